@@ -1,0 +1,654 @@
+namespace Lumenfold.Engine;
+
+/// <summary>
+/// Owns the frame: time, the scene and its objects, the hook dispatch lists, step tasks, physics, input and
+/// the services the game reaches through the engine (preferences, web requests, device queries, the host
+/// bridge). Everything runs on the thread that calls <see cref="Tick"/>.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    /// <summary>Duration of one physics step in seconds of scaled time.</summary>
+    public const float FixedStep = 0.02f;
+
+    /// <summary>The longest frame the clock accepts; a longer stall is cut so that catch-up cannot spiral.</summary>
+    public const float MaxFrameSeconds = 0.25f;
+
+    /// <summary>Tolerance when comparing accumulated time with a step boundary or a wait's end.</summary>
+    internal const double TimeTolerance = 1e-9;
+
+    private readonly List<SceneObject> _roots = new();
+    private readonly HookList[] _hooks = new HookList[ComponentTypeInfo.ListedHookCount];
+    private readonly List<Component> _startQueue = new();
+    private readonly List<Component> _loadQueue = new();
+    private readonly List<SceneObject> _pendingRemovals = new();
+    private readonly List<(SceneObject Target, double Due)> _delayedRemovals = new();
+    private readonly List<ISceneProvider> _sceneProviders = new();
+    private int _loadDepth;
+    private double _sceneTime;
+    private double _fixedTime;
+    private double _unscaledTime;
+    private bool _inTick;
+    private string? _requestedScene;
+
+    public Engine(EngineSetup? setup = null)
+    {
+        Setup = setup ?? new EngineSetup();
+        for (var i = 0; i < _hooks.Length; i++) _hooks[i] = new HookList((ListedHook)i);
+        Physics = new PhysicsWorld(this);
+        Input = new InputSystem();
+        Prefs = Setup.DataDirectory is null
+            ? PrefStore.OpenInMemory(Log)
+            : PrefStore.Open(System.IO.Path.Combine(Setup.DataDirectory, PrefStore.FileName), Log);
+        PrefArrays = new PrefArrays(Prefs, Log);
+        Web = new WebRequests(MainThread, Setup.WebTimeout);
+        Device = new DeviceInfo(Setup.DataDirectory, Setup.ProductName);
+        Bridge = new HostBridge(Log);
+    }
+
+    public EngineSetup Setup { get; }
+
+    public Log Log { get; } = new();
+
+    public PhysicsWorld Physics { get; }
+
+    public InputSystem Input { get; }
+
+    /// <summary>Work handed over from other threads, run at the start of the next frame.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+
+    public PrefStore Prefs { get; }
+
+    public PrefArrays PrefArrays { get; }
+
+    public WebRequests Web { get; }
+
+    public DeviceInfo Device { get; }
+
+    public HostBridge Bridge { get; }
+
+    // ---- time ------------------------------------------------------------------------------------------
+
+    /// <summary>Scaled seconds since start; inside a physics step, the time of that step.</summary>
+    public float SceneTime => (float)SceneTimeExact;
+
+    /// <summary>Scaled duration of the current frame, or the fixed step inside <see cref="Component.OnFixedStep"/>.</summary>
+    public float FrameDelta { get; private set; }
+
+    /// <summary>Real seconds since start, whatever the time scale.</summary>
+    public float UnscaledTime => (float)_unscaledTime;
+
+    /// <summary>Real duration of the current frame.</summary>
+    public float UnscaledFrameDelta { get; private set; }
+
+    /// <summary>1 normally; 0 freezes scaled time, physics steps and scaled waits.</summary>
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>True while the physics steps of a frame run.</summary>
+    public bool InFixedStep { get; private set; }
+
+    /// <summary>Frames run so far.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>Physics steps run so far.</summary>
+    public long FixedStepCount { get; private set; }
+
+    internal double SceneTimeExact => InFixedStep ? _fixedTime : _sceneTime;
+
+    internal double UnscaledTimeExact => _unscaledTime;
+
+    internal TaskRunner Tasks { get; } = new();
+
+    // ---- scenes ----------------------------------------------------------------------------------------
+
+    /// <summary>The name of the scene last loaded; empty before the first load.</summary>
+    public string SceneName { get; private set; } = "";
+
+    /// <summary>Raised after a scene has loaded, with its name.</summary>
+    public event Action<string>? SceneLoaded;
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    public void AddSceneProvider(ISceneProvider provider) => _sceneProviders.Add(provider);
+
+    /// <summary>Whether some provider can build the scene of that name.</summary>
+    public bool HasScene(string name) => FindProvider(name) is not null;
+
+    /// <summary>
+    /// Replaces the current scene by the named one at the end of the frame; called between frames, at once.
+    /// Objects marked <see cref="SceneObject.Persistent"/> survive.
+    /// </summary>
+    public void LoadScene(string name)
+    {
+        _requestedScene = name;
+        if (!_inTick) ApplySceneRequest();
+    }
+
+    /// <summary>A new object at the root, or under <paramref name="parent"/>.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var created = new SceneObject(this, name);
+        _roots.Add(created);
+        if (parent is not null) created.SetParent(parent);
+        return created;
+    }
+
+    /// <summary>Removes an object and its children at the end of the current phase, or after a delay in scaled seconds.</summary>
+    public void RemoveObject(SceneObject target, float delay = 0f)
+    {
+        if (target.IsRemoved) return;
+        if (delay > 0f)
+        {
+            _delayedRemovals.Add((target, SceneTimeExact + delay));
+        }
+        else if (!_pendingRemovals.Contains(target))
+        {
+            _pendingRemovals.Add(target);
+        }
+
+        if (!_inTick) ProcessRemovals();
+    }
+
+    /// <summary>
+    /// Starts a batch in which added components are not created until the batch ends, so that a loader can set
+    /// their fields first; then every component gets OnCreate and OnActivated in the order it was added.
+    /// </summary>
+    public LoadBatch BeginLoad()
+    {
+        _loadDepth++;
+        return new LoadBatch(this);
+    }
+
+    internal void EndLoad()
+    {
+        if (--_loadDepth > 0) return;
+        for (var i = 0; i < _loadQueue.Count; i++) BringLive(_loadQueue[i]);
+        _loadQueue.Clear();
+    }
+
+    // ---- look-ups --------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// An object by name, or by path ("LevelButton_12/Lock_1": the first segment is found anywhere, the rest
+    /// are children); inactive objects included, depth first in creation order. Null when not found.
+    /// </summary>
+    public SceneObject? Find(string nameOrPath)
+    {
+        var slash = nameOrPath.IndexOf('/');
+        var first = slash < 0 ? nameOrPath : nameOrPath[..slash];
+        foreach (var root in _roots)
+        {
+            if (root.IsRemoved) continue;
+            var found = FindBy(root, first, slash < 0 ? null : nameOrPath[(slash + 1)..]);
+            if (found is not null) return found;
+        }
+
+        return null;
+    }
+
+    /// <summary>The first object with that tag, inactive objects included; null when none.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var root in _roots)
+        {
+            var found = FindTagged(root, tag);
+            if (found is not null) return found;
+        }
+
+        return null;
+    }
+
+    /// <summary>Appends every object with that tag; returns how many were added.</summary>
+    public int FindAllWithTag(string tag, List<SceneObject> results)
+    {
+        var before = results.Count;
+        foreach (var root in _roots) CollectTagged(root, tag, results);
+        return results.Count - before;
+    }
+
+    /// <summary>The first live component of that type in the scene; null when none.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var root in _roots)
+        {
+            var found = FindLiveComponent<T>(root);
+            if (found is not null) return found;
+        }
+
+        return null;
+    }
+
+    // ---- the frame -------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Runs one frame of <paramref name="frameSeconds"/> real seconds: input, the physics steps that are due,
+    /// OnFrame, the due step tasks, the animation update, OnLateFrame, then removals and a requested scene load.
+    /// </summary>
+    public void Tick(float frameSeconds)
+    {
+        if (_inTick) throw new InvalidOperationException("Tick is not re-entrant");
+        _inTick = true;
+        try
+        {
+            MainThread.RunPending(Log);
+            var unscaled = Math.Clamp(frameSeconds, 0f, MaxFrameSeconds);
+            UnscaledFrameDelta = unscaled;
+            _unscaledTime += unscaled;
+            var scaled = unscaled * Math.Max(TimeScale, 0f);
+            _sceneTime += scaled;
+            Input.Update(unscaled);
+
+            RunPendingStarts();
+            InFixedStep = true;
+            FrameDelta = FixedStep;
+            while (_fixedTime + FixedStep <= _sceneTime + TimeTolerance)
+            {
+                _fixedTime += FixedStep;
+                FixedStepCount++;
+                RunPendingStarts();
+                Dispatch(ListedHook.FixedStep);
+                Physics.Step(FixedStep);
+                ProcessRemovals();
+            }
+
+            InFixedStep = false;
+            FrameDelta = scaled;
+
+            RunPendingStarts();
+            Dispatch(ListedHook.Frame);
+            ProcessRemovals();
+            Tasks.RunDue(this);
+            ProcessRemovals();
+            Dispatch(ListedHook.AnimationStep);
+            ProcessRemovals();
+            Dispatch(ListedHook.LateFrame);
+            ProcessRemovals();
+            FrameCount++;
+        }
+        finally
+        {
+            InFixedStep = false;
+            _inTick = false;
+        }
+
+        if (_requestedScene is not null) ApplySceneRequest();
+    }
+
+    /// <summary>Runs the immediate-mode GUI pass: OnOverlayPass of every live component that has one.</summary>
+    public void RunOverlayPass() => Dispatch(ListedHook.OverlayPass);
+
+    /// <summary>Tells the components that the app was paused (minimised) or resumed.</summary>
+    public void NotifyAppPause(bool paused) => Dispatch(ListedHook.AppPause, paused);
+
+    /// <summary>Tells the components that the window gained or lost the focus.</summary>
+    public void NotifyAppFocus(bool focused) => Dispatch(ListedHook.AppFocus, focused);
+
+    public void Dispose()
+    {
+        Web.Dispose();
+        Prefs.Dispose();
+    }
+
+    // ---- internals called by objects, components and physics -------------------------------------------
+
+    internal StepTask StartTask(Component owner, IEnumerator<Wait> routine, string? name)
+    {
+        var task = new StepTask(owner, routine, name);
+        if (!owner.IsLive)
+        {
+            Log.Warning($"{owner.Object.Path} ({owner.GetType().Name}): a task cannot start on an inactive component");
+            task.Stop();
+            return task;
+        }
+
+        task.Step(this);
+        if (task.IsRunning) Tasks.Add(task);
+        return task;
+    }
+
+    internal void ReportHookFailure(Component component, string hook, Exception ex) =>
+        Log.Error($"{component.Object.Path} ({component.GetType().Name}) {hook}: {ex}");
+
+    internal void DispatchOverlapBegin(SceneObject target, ShapeRef other)
+    {
+        var components = target.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.IsLive || (component.TypeInfo.Hooks & HookSet.OverlapBegin) == 0) continue;
+            try
+            {
+                component.OnOverlapBegin(other);
+            }
+            catch (Exception ex)
+            {
+                ReportHookFailure(component, nameof(Component.OnOverlapBegin), ex);
+            }
+        }
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        if (_loadDepth > 0)
+        {
+            _loadQueue.Add(component);
+        }
+        else
+        {
+            BringLive(component);
+        }
+    }
+
+    internal void OnComponentEnabledChanged(Component component)
+    {
+        if (component.Enabled)
+        {
+            BringLive(component);
+        }
+        else
+        {
+            TakeDown(component);
+        }
+    }
+
+    internal void OnActivationChanged(SceneObject target)
+    {
+        var active = target.ActiveSelf && (target.Parent?.ActiveInHierarchy ?? true);
+        if (active == target.ActiveInHierarchy) return;
+        target.ActiveInHierarchy = active;
+        var components = target.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (active)
+            {
+                BringLive(components[i]);
+            }
+            else
+            {
+                TakeDown(components[i]);
+            }
+        }
+
+        var children = target.ChildList;
+        for (var i = 0; i < children.Count; i++) OnActivationChanged(children[i]);
+    }
+
+    internal void Reparent(SceneObject target, SceneObject? from, SceneObject? to)
+    {
+        if (from is null) _roots.Remove(target);
+        if (to is null) _roots.Add(target);
+    }
+
+    // ---- lifecycle ---------------------------------------------------------------------------------------
+
+    private void BringLive(Component component)
+    {
+        if (component.Removed || component.IsLive || !component.Object.ActiveInHierarchy) return;
+        if (!component.Created)
+        {
+            component.Created = true;
+            Invoke(component, static c => c.OnCreate(), nameof(Component.OnCreate));
+        }
+
+        // OnCreate may have disabled the component, deactivated its object or removed it.
+        if (!component.Enabled || component.Removed || !component.Object.ActiveInHierarchy) return;
+        component.IsLive = true;
+        for (var hook = 0; hook < _hooks.Length; hook++)
+        {
+            if (component.TypeInfo.Has((ListedHook)hook)) _hooks[hook].Add(component);
+        }
+
+        component.EngineActivated();
+        Invoke(component, static c => c.OnActivated(), nameof(Component.OnActivated));
+        if (!component.Started && !component.StartQueued)
+        {
+            component.StartQueued = true;
+            _startQueue.Add(component);
+        }
+    }
+
+    private void TakeDown(Component component)
+    {
+        if (!component.IsLive) return;
+        component.IsLive = false;
+        for (var hook = 0; hook < _hooks.Length; hook++) _hooks[hook].Remove(component);
+        Tasks.StopOwnedBy(component);
+        Invoke(component, static c => c.OnDeactivated(), nameof(Component.OnDeactivated));
+        component.EngineDeactivated();
+    }
+
+    private void RunPendingStarts()
+    {
+        if (_startQueue.Count == 0) return;
+        for (var i = 0; i < _startQueue.Count; i++)
+        {
+            var component = _startQueue[i];
+            component.StartQueued = false;
+            if (!component.IsLive || component.Started) continue;
+            component.Started = true;
+            Invoke(component, static c => c.OnStart(), nameof(Component.OnStart));
+        }
+
+        _startQueue.Clear();
+    }
+
+    private void Invoke(Component component, Action<Component> hook, string hookName)
+    {
+        try
+        {
+            hook(component);
+        }
+        catch (Exception ex)
+        {
+            ReportHookFailure(component, hookName, ex);
+        }
+    }
+
+    private void Dispatch(ListedHook hook, bool flag = false)
+    {
+        var list = _hooks[(int)hook];
+        var count = list.BeginDispatch().Length;
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var component = list.At(i);
+                if (component is null || !component.IsLive) continue;
+                try
+                {
+                    switch (hook)
+                    {
+                        case ListedHook.FixedStep: component.OnFixedStep(); break;
+                        case ListedHook.Frame: component.OnFrame(); break;
+                        case ListedHook.LateFrame: component.OnLateFrame(); break;
+                        case ListedHook.OverlayPass: component.OnOverlayPass(); break;
+                        case ListedHook.AppPause: component.OnAppPause(flag); break;
+                        case ListedHook.AppFocus: component.OnAppFocus(flag); break;
+                        case ListedHook.AnimationStep: component.OnAnimationStep(); break;
+                    }
+                }
+                catch (Exception ex)
+                {
+                    ReportHookFailure(component, hook.ToString(), ex);
+                }
+            }
+        }
+        finally
+        {
+            list.EndDispatch();
+        }
+    }
+
+    private void ProcessRemovals()
+    {
+        if (_delayedRemovals.Count > 0)
+        {
+            var now = SceneTimeExact;
+            for (var i = _delayedRemovals.Count - 1; i >= 0; i--)
+            {
+                var (target, due) = _delayedRemovals[i];
+                if (target.IsRemoved)
+                {
+                    _delayedRemovals.RemoveAt(i);
+                }
+                else if (now >= due - TimeTolerance)
+                {
+                    _delayedRemovals.RemoveAt(i);
+                    if (!_pendingRemovals.Contains(target)) _pendingRemovals.Add(target);
+                }
+            }
+        }
+
+        // Removing may remove more (OnRemoved handlers); run until the list stays empty.
+        while (_pendingRemovals.Count > 0)
+        {
+            var target = _pendingRemovals[^1];
+            _pendingRemovals.RemoveAt(_pendingRemovals.Count - 1);
+            RemoveNow(target);
+        }
+    }
+
+    private void RemoveNow(SceneObject target)
+    {
+        if (target.IsRemoved) return;
+        TakeDownSubtree(target);
+        NotifyRemovedSubtree(target);
+        if (target.Parent is null)
+        {
+            _roots.Remove(target);
+        }
+        else
+        {
+            target.Parent.ChildList.Remove(target);
+        }
+    }
+
+    private void TakeDownSubtree(SceneObject target)
+    {
+        var components = target.ComponentList;
+        for (var i = 0; i < components.Count; i++) TakeDown(components[i]);
+        var children = target.ChildList;
+        for (var i = 0; i < children.Count; i++) TakeDownSubtree(children[i]);
+    }
+
+    private void NotifyRemovedSubtree(SceneObject target)
+    {
+        target.IsRemoved = true;
+        var components = target.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.Removed) continue;
+            component.Removed = true;
+            if (component.Created) Invoke(component, static c => c.OnRemoved(), nameof(Component.OnRemoved));
+        }
+
+        var children = target.ChildList;
+        for (var i = 0; i < children.Count; i++) NotifyRemovedSubtree(children[i]);
+    }
+
+    private void ApplySceneRequest()
+    {
+        var name = _requestedScene!;
+        _requestedScene = null;
+        var provider = FindProvider(name);
+        if (provider is null)
+        {
+            Log.Error($"no scene named \"{name}\"; the current scene stays");
+            return;
+        }
+
+        for (var i = _roots.Count - 1; i >= 0; i--)
+        {
+            if (i < _roots.Count && !_roots[i].Persistent) RemoveNow(_roots[i]);
+        }
+
+        _pendingRemovals.Clear();
+        using (BeginLoad())
+        {
+            try
+            {
+                provider.Load(name, this);
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"scene \"{name}\" failed to load: {ex.Message}");
+            }
+        }
+
+        SceneName = name;
+        var handlers = SceneLoaded;
+        if (handlers is null) return;
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<string>)handler)(name);
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"scene-loaded handler failed: {ex}");
+            }
+        }
+    }
+
+    private ISceneProvider? FindProvider(string name)
+    {
+        foreach (var provider in _sceneProviders)
+        {
+            if (provider.HasScene(name)) return provider;
+        }
+
+        return null;
+    }
+
+    private static SceneObject? FindBy(SceneObject root, string name, string? rest)
+    {
+        var match = root.FindInSubtree(name);
+        if (match is null) return null;
+        return rest is null ? match : match.FindChild(rest);
+    }
+
+    private static SceneObject? FindTagged(SceneObject node, string tag)
+    {
+        if (node.Tag == tag) return node;
+        foreach (var child in node.ChildList)
+        {
+            var found = FindTagged(child, tag);
+            if (found is not null) return found;
+        }
+
+        return null;
+    }
+
+    private static void CollectTagged(SceneObject node, string tag, List<SceneObject> results)
+    {
+        if (node.Tag == tag) results.Add(node);
+        foreach (var child in node.ChildList) CollectTagged(child, tag, results);
+    }
+
+    private static T? FindLiveComponent<T>(SceneObject node) where T : class
+    {
+        foreach (var component in node.ComponentList)
+        {
+            if (component.IsLive && component is T match) return match;
+        }
+
+        foreach (var child in node.ChildList)
+        {
+            var found = FindLiveComponent<T>(child);
+            if (found is not null) return found;
+        }
+
+        return null;
+    }
+
+    /// <summary>Ends a load batch when disposed.</summary>
+    public readonly struct LoadBatch : IDisposable
+    {
+        private readonly Engine _engine;
+
+        internal LoadBatch(Engine engine) => _engine = engine;
+
+        public void Dispose() => _engine.EndLoad();
+    }
+}

@@ -1,0 +1,14 @@
+namespace Lumenfold.Engine;
+
+/// <summary>How an engine is set up: where the user's data lives and the few numbers that are settings.</summary>
+public sealed class EngineSetup
+{
+    /// <summary>The user's data directory; null keeps nothing on disk (preferences live in memory).</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>How long a web request may take before it fails.</summary>
+    public TimeSpan WebTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>The product name the device queries report.</summary>
+    public string ProductName { get; init; } = "Lumenfold";
+}
