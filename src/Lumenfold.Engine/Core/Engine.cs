@@ -36,6 +36,7 @@ public sealed class Engine : IDisposable
         for (var i = 0; i < _hooks.Length; i++) _hooks[i] = new HookList((ListedHook)i);
         Physics = new PhysicsWorld(this);
         Input = new InputSystem();
+        Ui = new UiSystem(this);
         Prefs = Setup.DataDirectory is null
             ? PrefStore.OpenInMemory(Log)
             : PrefStore.Open(System.IO.Path.Combine(Setup.DataDirectory, PrefStore.FileName), Log);
@@ -52,6 +53,9 @@ public sealed class Engine : IDisposable
     public PhysicsWorld Physics { get; }
 
     public InputSystem Input { get; }
+
+    /// <summary>The retained UI, the overlay GUI pass and the on-screen touch controls.</summary>
+    public UiSystem Ui { get; }
 
     /// <summary>Work handed over from other threads, run at the start of the next frame.</summary>
     public MainThreadQueue MainThread { get; } = new();
@@ -91,6 +95,15 @@ public sealed class Engine : IDisposable
 
     /// <summary>Physics steps run so far.</summary>
     public long FixedStepCount { get; private set; }
+
+    /// <summary>
+    /// Raised at the start of every physics step, before any hook of the step: the renderer keeps each drawn
+    /// object's placement from here to interpolate between the last two steps.
+    /// </summary>
+    public event Action? FixedStepBegin;
+
+    /// <summary>How far scaled time has gone past the last physics step, as a fraction of one step (0 to 1).</summary>
+    public float StepInterpolation => (float)Math.Clamp((_sceneTime - _fixedTime) / FixedStep, 0.0, 1.0);
 
     internal double SceneTimeExact => InFixedStep ? _fixedTime : _sceneTime;
 
@@ -236,12 +249,14 @@ public sealed class Engine : IDisposable
             var scaled = unscaled * Math.Max(TimeScale, 0f);
             _sceneTime += scaled;
             Input.Update(unscaled);
+            Ui.Update();
 
             RunPendingStarts();
             InFixedStep = true;
             FrameDelta = FixedStep;
             while (_fixedTime + FixedStep <= _sceneTime + TimeTolerance)
             {
+                FixedStepBegin?.Invoke();
                 _fixedTime += FixedStep;
                 FixedStepCount++;
                 RunPendingStarts();
