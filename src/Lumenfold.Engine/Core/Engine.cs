@@ -37,6 +37,7 @@ public sealed class Engine : IDisposable
         Physics = new PhysicsWorld(this);
         Input = new InputSystem();
         Ui = new UiSystem(this);
+        Audio = new AudioSystem(Log);
         Prefs = Setup.DataDirectory is null
             ? PrefStore.OpenInMemory(Log)
             : PrefStore.Open(System.IO.Path.Combine(Setup.DataDirectory, PrefStore.FileName), Log);
@@ -53,6 +54,12 @@ public sealed class Engine : IDisposable
     public PhysicsWorld Physics { get; }
 
     public InputSystem Input { get; }
+
+    /// <summary>One-shot sounds; silent until the window backend attaches an output.</summary>
+    public AudioSystem Audio { get; }
+
+    /// <summary>Lines that components draw for the debug overlay, kept for one frame.</summary>
+    public DebugLines DebugLines { get; } = new();
 
     /// <summary>The retained UI, the overlay GUI pass and the on-screen touch controls.</summary>
     public UiSystem Ui { get; }
