@@ -13,8 +13,13 @@ public sealed class Engine : IDisposable
     /// <summary>The longest frame the clock accepts; a longer stall is cut so that catch-up cannot spiral.</summary>
     public const float MaxFrameSeconds = 0.25f;
 
-    /// <summary>Tolerance when comparing accumulated time with a step boundary or a wait's end.</summary>
-    internal const double TimeTolerance = 1e-9;
+    /// <summary>
+    /// Tolerance when comparing accumulated time with a step boundary or a wait's end: frame times arrive as
+    /// floats (0.02f is a little under 0.02), and a microsecond absorbs their rounding.
+    /// </summary>
+    internal const double TimeTolerance = 1e-6;
+
+    private const double FixedStepExact = 0.02;
 
     private readonly List<SceneObject> _roots = new();
     private readonly HookList[] _hooks = new HookList[ComponentTypeInfo.ListedHookCount];
@@ -110,7 +115,7 @@ public sealed class Engine : IDisposable
     public event Action? FixedStepBegin;
 
     /// <summary>How far scaled time has gone past the last physics step, as a fraction of one step (0 to 1).</summary>
-    public float StepInterpolation => (float)Math.Clamp((_sceneTime - _fixedTime) / FixedStep, 0.0, 1.0);
+    public float StepInterpolation => (float)Math.Clamp((_sceneTime - _fixedTime) / FixedStepExact, 0.0, 1.0);
 
     internal double SceneTimeExact => InFixedStep ? _fixedTime : _sceneTime;
 
@@ -261,10 +266,10 @@ public sealed class Engine : IDisposable
             RunPendingStarts();
             InFixedStep = true;
             FrameDelta = FixedStep;
-            while (_fixedTime + FixedStep <= _sceneTime + TimeTolerance)
+            while (_fixedTime + FixedStepExact <= _sceneTime + TimeTolerance)
             {
                 FixedStepBegin?.Invoke();
-                _fixedTime += FixedStep;
+                _fixedTime += FixedStepExact;
                 FixedStepCount++;
                 RunPendingStarts();
                 Dispatch(ListedHook.FixedStep);
