@@ -1,0 +1,16 @@
+namespace Lumenfold.Engine.Tests;
+
+/// <summary>A fresh directory under the system's temp directory, deleted with everything in it on dispose.</summary>
+public sealed class ScratchDirectory : IDisposable
+{
+    public ScratchDirectory() => Directory.CreateDirectory(Path);
+
+    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "lumenfold-test-" + Guid.NewGuid().ToString("N"));
+
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    public void Dispose()
+    {
+        if (Directory.Exists(Path)) Directory.Delete(Path, recursive: true);
+    }
+}
