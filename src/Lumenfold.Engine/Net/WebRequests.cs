@@ -1,13 +1,53 @@
+using System.Net;
+
 namespace Lumenfold.Engine;
 
-/// <summary>Form POST and GET. (Placeholder.)</summary>
+/// <summary>
+/// Starts form POSTs and GETs on one shared <see cref="HttpClient"/> with a time-out. The transfers run on the
+/// thread pool; each request's result is handed to the main thread and appears there at the start of a frame.
+/// </summary>
 public sealed class WebRequests : IDisposable
 {
+    private readonly HttpClient _client;
+    private readonly MainThreadQueue _mainThread;
+
     public WebRequests(MainThreadQueue mainThread, TimeSpan timeout)
     {
+        _mainThread = mainThread;
+        _client = new HttpClient(new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.All })
+        {
+            Timeout = timeout,
+        };
     }
 
-    public void Dispose()
+    /// <summary>How long a request may take before it fails.</summary>
+    public TimeSpan Timeout => _client.Timeout;
+
+    /// <summary>
+    /// POSTs the fields as an HTML form (application/x-www-form-urlencoded, UTF-8, in the given order) to an http
+    /// or https URL. Any other URL fails the request; nothing is thrown.
+    /// </summary>
+    public WebRequest PostForm(string url, IReadOnlyList<KeyValuePair<string, string>> fields) =>
+        Start(url, HttpMethod.Post, new FormUrlEncodedContent(fields));
+
+    /// <summary>GETs an http or https URL. Any other URL fails the request; nothing is thrown.</summary>
+    public WebRequest Get(string url) => Start(url, HttpMethod.Get, null);
+
+    /// <summary>Releases the client; requests still running end as failed.</summary>
+    public void Dispose() => _client.Dispose();
+
+    private WebRequest Start(string url, HttpMethod method, HttpContent? content)
     {
+        var request = new WebRequest(url, _mainThread);
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            content?.Dispose();
+            request.Fail("only http and https URLs can be requested");
+            return request;
+        }
+
+        var message = new HttpRequestMessage(method, uri) { Content = content };
+        request.Run(_client, message);
+        return request;
     }
 }

@@ -1,7 +1,7 @@
-namespace Lumenfold.Engine.Tests;
+namespace Lumenfold.Engine.Tests.Persistence;
 
 /// <summary>An engine log whose lines are kept for the test to read instead of going to standard error.</summary>
-public sealed class CapturedLog
+internal sealed class CapturedLog
 {
     private readonly List<(LogLevel Level, string Text)> _lines = new();
 

@@ -1,6 +1,6 @@
 using CsCheck;
 
-namespace Lumenfold.Engine.Tests;
+namespace Lumenfold.Engine.Tests.Persistence;
 
 public sealed class PrefArraysTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace Lumenfold.Engine.Tests;
+namespace Lumenfold.Engine.Tests.Persistence;
 
 public sealed class PrefStoreTests
 {

@@ -1,7 +1,7 @@
-namespace Lumenfold.Engine.Tests;
+namespace Lumenfold.Engine.Tests.Persistence;
 
 /// <summary>A fresh directory under the system's temp directory, deleted with everything in it on dispose.</summary>
-public sealed class ScratchDirectory : IDisposable
+internal sealed class ScratchDirectory : IDisposable
 {
     public ScratchDirectory() => Directory.CreateDirectory(Path);
 
