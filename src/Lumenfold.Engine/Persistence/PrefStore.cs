@@ -13,9 +13,12 @@ public sealed class PrefStore : IDisposable
     /// <summary>The name of the database file in the user's data directory.</summary>
     public const string FileName = "prefs.db";
 
-    // SQLite result codes that mean another process holds the file: the file is fine and must not be moved aside.
-    private const int SqliteBusy = 5;
-    private const int SqliteLocked = 6;
+    // SQLite result codes that condemn the file itself: a foreign schema, damaged pages, no database at all, or
+    // something that cannot be opened as a file. Others (busy, read-only, disk full, I/O) leave a good file alone.
+    private const int SqliteError = 1;
+    private const int SqliteCorrupt = 11;
+    private const int SqliteCantOpen = 14;
+    private const int SqliteNotADatabase = 26;
 
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _select;
@@ -56,13 +59,13 @@ public sealed class PrefStore : IDisposable
         {
             return OpenFile(full);
         }
-        catch (SqliteException ex) when (ex.SqliteErrorCode is SqliteBusy or SqliteLocked)
+        catch (SqliteException ex) when (ex.SqliteErrorCode is SqliteError or SqliteCorrupt or SqliteCantOpen or SqliteNotADatabase)
         {
-            return InMemory(log, $"preferences file {full} is in use ({ex.Message})");
+            reason = ex.Message;
         }
         catch (Exception ex) when (IsFileFailure(ex))
         {
-            reason = ex.Message;
+            return InMemory(log, $"preferences file {full} cannot be used now ({ex.Message}); it is left as it is");
         }
 
         if (!File.Exists(full) && !Directory.Exists(full))
@@ -181,7 +184,7 @@ public sealed class PrefStore : IDisposable
             Execute(connection, "PRAGMA synchronous = FULL");
             if (Scalar(connection, "PRAGMA quick_check") is not "ok")
             {
-                throw new SqliteException("the database failed its integrity check", 11);
+                throw new SqliteException("the database failed its integrity check", SqliteCorrupt);
             }
 
             Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");

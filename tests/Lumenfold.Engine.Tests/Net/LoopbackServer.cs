@@ -4,9 +4,6 @@ using System.Text;
 
 namespace Lumenfold.Engine.Tests.Net;
 
-/// <summary>What the server read from its one client.</summary>
-internal sealed record ReceivedRequest(string Method, string Path, IReadOnlyDictionary<string, string> Headers, string Body);
-
 /// <summary>
 /// A one-connection HTTP server on 127.0.0.1: reads one request, then answers with the given status and body, or
 /// never answers when <c>status</c> is null (the connection stays open until disposed).
