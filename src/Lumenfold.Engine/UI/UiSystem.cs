@@ -1,14 +1,181 @@
+using Microsoft.Xna.Framework;
+
 namespace Lumenfold.Engine;
 
-/// <summary>The retained UI, the overlay GUI and the touch kit of one engine. (Placeholder: the UI work fills this in.)</summary>
+/// <summary>
+/// The retained UI, the overlay GUI and the on-screen touch controls of one engine. At the start of every frame
+/// (after input is polled, before any hook) it lays out the live canvases and routes the pointer, the touches and
+/// the focus keys; <see cref="Draw"/>, called by the renderer once per rendered frame, fills <see cref="DrawList"/>
+/// with the canvases, then the overlay pass, then the touch controls.
+/// </summary>
 public sealed class UiSystem
 {
     private readonly Engine _engine;
+    private readonly List<UiCanvas> _canvases = new();
+    private readonly List<TouchControl> _touchControls = new();
+    private readonly UiPointerTracker _pointers = new();
+    private readonly UiTree _tree;
+    private readonly UiFocus _focus;
+    private Component? _pressTarget;
+    private int _pressPointer;
+    private bool _pressOver;
+    private UiButton? _hovered;
 
-    public UiSystem(Engine engine) => _engine = engine;
+    public UiSystem(Engine engine)
+    {
+        _engine = engine;
+        _tree = new UiTree(this);
+        _focus = new UiFocus(_tree);
+        Gui = new Gui(this);
+    }
 
-    /// <summary>Pointer and focus handling for the frame; runs after input is polled, before any hook.</summary>
+    /// <summary>The window's drawable size in pixels; the backend sets it every frame.</summary>
+    public Vec2 ScreenSize { get; set; } = new(1280f, 720f);
+
+    /// <summary>Measures text as the renderer draws it; the backend sets its own.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
+
+    /// <summary>The fingers on the screen this frame, in window pixels; the backend refills it before every frame.</summary>
+    public List<TouchPoint> Touches { get; } = new(10);
+
+    /// <summary>The immediate-mode GUI that <see cref="Component.OnOverlayPass"/> hooks draw with.</summary>
+    public Gui Gui { get; }
+
+    /// <summary>The commands of the latest <see cref="Draw"/>.</summary>
+    public UiDrawList DrawList { get; } = new();
+
+    /// <summary>The button that Submit presses; null until a focus key is used, and again after a pointer press.</summary>
+    public UiButton? FocusedButton => _focus.Focused;
+
+    /// <summary>The colour of the frame drawn around the focused button.</summary>
+    public Color FocusFrameColor { get; set; } = new(255, 200, 40);
+
+    /// <summary>Gives the focus to a button (or takes it away with null), as if a focus key had been used.</summary>
+    public void SetFocus(UiButton? button) => _focus.Set(button);
+
+    /// <summary>
+    /// Builds this frame's draw list: the retained UI of every live canvas by sort order, the overlay pass (GUI
+    /// calls of <see cref="Component.OnOverlayPass"/> land in the list), then the touch controls.
+    /// </summary>
+    public UiDrawList Draw()
+    {
+        DrawList.Clear();
+        SortCanvases();
+        _tree.Build(_canvases, DrawList);
+        Gui.BeginPass(DrawList);
+        try
+        {
+            _engine.RunOverlayPass();
+        }
+        finally
+        {
+            Gui.EndPass();
+        }
+
+        for (var i = 0; i < _touchControls.Count; i++) _touchControls[i].Draw(DrawList);
+        return DrawList;
+    }
+
+    /// <summary>Pointer, touch and focus handling for the frame; runs after input is polled, before any hook.</summary>
     internal void Update()
     {
+        var input = UiInput.Read(_engine.Input);
+        _pointers.Update(input.PointerPosition, input.PointerHeld, Touches);
+        var pointers = _pointers.Pointers;
+        for (var i = 0; i < _touchControls.Count; i++) _touchControls[i].Track(_pointers);
+        SortCanvases();
+        _tree.Build(_canvases, null);
+        var primary = _pointers.PrimaryIndex();
+        RoutePointer(pointers, primary);
+        Gui.BeginFrame(primary >= 0, primary >= 0 ? pointers[primary] : default);
+        _focus.Update(input.Up, input.Down, input.Left, input.Right, input.Submit);
+    }
+
+    internal bool IsHovered(UiButton button) => _hovered == button;
+
+    internal bool IsPressedOver(Component target) => _pressOver && _pressTarget == target;
+
+    internal void AddCanvas(UiCanvas canvas)
+    {
+        if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
+    }
+
+    internal void RemoveCanvas(UiCanvas canvas) => _canvases.Remove(canvas);
+
+    internal void AddTouchControl(TouchControl control)
+    {
+        if (!_touchControls.Contains(control)) _touchControls.Add(control);
+    }
+
+    internal void RemoveTouchControl(TouchControl control) => _touchControls.Remove(control);
+
+    /// <summary>
+    /// A press goes to the button or scroll bar under it; the release clicks the button only when it is over the
+    /// same button again. A scroll bar follows the held pointer.
+    /// </summary>
+    private void RoutePointer(Span<UiPointer> pointers, int primary)
+    {
+        if (_pressTarget is not null)
+        {
+            var index = _pointers.IndexOf(_pressPointer);
+            if (index < 0 || !_pressTarget.IsLive)
+            {
+                _pressTarget = null;
+                _pressOver = false;
+            }
+            else
+            {
+                ref readonly var pointer = ref pointers[index];
+                _pressOver = _tree.HitTest(pointer.Position) == _pressTarget;
+                if (pointer.Held)
+                {
+                    if (_pressTarget is UiScrollBar bar) bar.DragTo(pointer.Position);
+                }
+                else
+                {
+                    var target = _pressTarget;
+                    var over = _pressOver;
+                    _pressTarget = null;
+                    _pressOver = false;
+                    if (over && target is UiButton button) button.Click();
+                }
+            }
+        }
+        else if (primary >= 0 && pointers[primary].Pressed)
+        {
+            ref readonly var pointer = ref pointers[primary];
+            _focus.Set(null, keyboard: false);
+            var hit = _tree.HitTest(pointer.Position);
+            if (hit is UiButton { Interactable: true } || hit is UiScrollBar { Interactable: true })
+            {
+                _pressTarget = hit;
+                _pressPointer = pointer.Id;
+                _pressOver = true;
+                if (hit is UiScrollBar bar) bar.BeginDrag(pointer.Position);
+            }
+        }
+
+        // Only the mouse hovers; a finger is over something only while it presses.
+        var mouse = _pointers.IndexOf(UiPointerTracker.MouseId);
+        _hovered = _pressTarget is null && mouse >= 0 && !pointers[mouse].Captured
+            ? _tree.HitTest(pointers[mouse].Position) as UiButton
+            : null;
+    }
+
+    /// <summary>Canvases in drawing order: by sort order, keeping the order they came live in among equals.</summary>
+    private void SortCanvases()
+    {
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            var j = i - 1;
+            while (j >= 0 && _canvases[j].SortOrder > canvas.SortOrder)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+
+            _canvases[j + 1] = canvas;
+        }
     }
 }

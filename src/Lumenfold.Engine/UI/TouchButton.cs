@@ -1,0 +1,97 @@
+using Microsoft.Xna.Framework;
+
+namespace Lumenfold.Engine;
+
+/// <summary>
+/// An on-screen button, a circle or a rectangle with a label or a texture. Its <see cref="State"/> in each frame
+/// is <see cref="TouchButtonState.Down"/> in the frame a pointer goes down on it, <see cref="TouchButtonState.Pressed"/>
+/// while held after that, <see cref="TouchButtonState.Up"/> in the frame of the release, then
+/// <see cref="TouchButtonState.None"/>.
+/// </summary>
+public sealed class TouchButton : TouchControl
+{
+    private bool _wasHeld;
+
+    /// <summary>The outline, which is also the area that takes a touch.</summary>
+    public TouchShape Shape = TouchShape.Circle;
+
+    /// <summary>Radius of a circle button in reference pixels.</summary>
+    public float Radius = 60f;
+
+    /// <summary>Size of a rectangle button in reference pixels.</summary>
+    public Vec2 Size = new(120f, 120f);
+
+    /// <summary>Text shown on the button; empty shows none.</summary>
+    public string Label = "";
+
+    /// <summary>The label's font size in reference pixels.</summary>
+    public float FontSize = 28f;
+
+    /// <summary>The label's colour.</summary>
+    public Color LabelColor = Color.White;
+
+    /// <summary>The button's colour (or texture tint) while held.</summary>
+    public Color PressedColor = new(255, 255, 255, 170);
+
+    public TouchButton()
+    {
+        Anchor = Vec2.One;
+        Offset = new Vec2(-140f, -140f);
+    }
+
+    /// <summary>The state in this frame.</summary>
+    public TouchButtonState State { get; private set; }
+
+    /// <summary>The area the button covers, in screen pixels.</summary>
+    public RectF ScreenRect
+    {
+        get
+        {
+            var scale = ScreenScale;
+            var half = Shape == TouchShape.Circle ? new Vec2(Radius, Radius) * scale : Size * (0.5f * scale);
+            var center = ScreenCenter;
+            return new RectF(center.X - half.X, center.Y - half.Y, 2f * half.X, 2f * half.Y);
+        }
+    }
+
+    public override bool Contains(Vec2 screenPoint)
+    {
+        if (Shape == TouchShape.Rect) return ScreenRect.Contains(screenPoint);
+        var radius = Radius * ScreenScale;
+        return Vec2.DistanceSquared(screenPoint, ScreenCenter) <= radius * radius;
+    }
+
+    internal override void Follow(bool held, Vec2 position)
+    {
+        State = held
+            ? (_wasHeld ? TouchButtonState.Pressed : TouchButtonState.Down)
+            : (_wasHeld ? TouchButtonState.Up : TouchButtonState.None);
+        _wasHeld = held;
+    }
+
+    internal override void Reset()
+    {
+        _wasHeld = false;
+        State = TouchButtonState.None;
+    }
+
+    internal override void Draw(UiDrawList list)
+    {
+        var rect = ScreenRect;
+        var color = IsHeld ? PressedColor : Color;
+        if (Texture.Length > 0)
+        {
+            list.AddTexture(rect, Texture, color);
+        }
+        else if (Shape == TouchShape.Circle)
+        {
+            list.AddFilledCircle(rect, color);
+        }
+        else
+        {
+            list.AddFilledRect(rect, color);
+        }
+
+        if (Label.Length > 0) list.AddText(rect, Label, FontSize * ScreenScale, LabelColor, UiTextAlign.MiddleCenter);
+    }
+}

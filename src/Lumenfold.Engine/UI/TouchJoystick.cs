@@ -1,0 +1,76 @@
+using Microsoft.Xna.Framework;
+
+namespace Lumenfold.Engine;
+
+/// <summary>
+/// An on-screen joystick: a circle that a pointer pressed inside it drags. The axis is the pointer's offset from
+/// the centre divided by the radius, y up, its length clamped to 1; (0, 0) when released. A knob shows it.
+/// </summary>
+public sealed class TouchJoystick : TouchControl
+{
+    /// <summary>The circle's radius in reference pixels: the offset that gives a full axis.</summary>
+    public float Radius = 90f;
+
+    /// <summary>The knob's radius in reference pixels.</summary>
+    public float KnobRadius = 40f;
+
+    /// <summary>The knob's colour, or the tint of its texture.</summary>
+    public Color KnobColor = new(255, 255, 255, 160);
+
+    /// <summary>The knob's texture path relative to the asset folder; empty draws a disc.</summary>
+    public string KnobTexture = "";
+
+    public TouchJoystick() => Offset = new Vec2(160f, -160f);
+
+    /// <summary>The axis pair, each in [-1, 1], y up; its length is at most 1.</summary>
+    public Vec2 Axis { get; private set; }
+
+    public float AxisX => Axis.X;
+
+    public float AxisY => Axis.Y;
+
+    public override bool Contains(Vec2 screenPoint)
+    {
+        var radius = Radius * ScreenScale;
+        return Vec2.DistanceSquared(screenPoint, ScreenCenter) <= radius * radius;
+    }
+
+    internal override void Follow(bool held, Vec2 position)
+    {
+        var radius = Radius * ScreenScale;
+        if (!held || radius <= 0f)
+        {
+            Axis = Vec2.Zero;
+            return;
+        }
+
+        var offset = (position - ScreenCenter) / radius;
+        var axis = new Vec2(offset.X, -offset.Y);
+        if (axis.LengthSquared() > 1f) axis.Normalize();
+        Axis = axis;
+    }
+
+    internal override void Reset() => Axis = Vec2.Zero;
+
+    internal override void Draw(UiDrawList list)
+    {
+        var scale = ScreenScale;
+        var center = ScreenCenter;
+        DrawDisc(list, center, Radius * scale, Texture, Color);
+        var knob = center + new Vec2(Axis.X, -Axis.Y) * (Radius * scale);
+        DrawDisc(list, knob, KnobRadius * scale, KnobTexture, KnobColor);
+    }
+
+    private static void DrawDisc(UiDrawList list, Vec2 center, float radius, string texture, Color color)
+    {
+        var rect = new RectF(center.X - radius, center.Y - radius, 2f * radius, 2f * radius);
+        if (texture.Length > 0)
+        {
+            list.AddTexture(rect, texture, color);
+        }
+        else
+        {
+            list.AddFilledCircle(rect, color);
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using Microsoft.Xna.Framework;
+
+namespace Lumenfold.Engine;
+
+/// <summary>
+/// A clickable area: the object's rectangle. A click is a press and a release both inside it (the topmost
+/// button under the pointer wins), or Submit while the button has the keyboard focus. A click calls every
+/// <see cref="OnClick"/> handler in order, then <see cref="Clicked"/>. The graphics on the same object are tinted
+/// by the button's state.
+/// </summary>
+public sealed class UiButton : Component
+{
+    /// <summary>The calls a click makes, in order (scene data).</summary>
+    public List<UiClickHandler> OnClick = new();
+
+    /// <summary>A button that is not interactable ignores clicks and focus and shows <see cref="DisabledColor"/>.</summary>
+    public bool Interactable = true;
+
+    /// <summary>Tint at rest.</summary>
+    public Color NormalColor = Color.White;
+
+    /// <summary>Tint while the pointer is over the button or the button has the focus.</summary>
+    public Color HighlightedColor = new(245, 245, 245);
+
+    /// <summary>Tint while the press that began on the button is held over it.</summary>
+    public Color PressedColor = new(200, 200, 200);
+
+    /// <summary>Tint while the button is not interactable.</summary>
+    public Color DisabledColor = new(200, 200, 200, 128);
+
+    /// <summary>Raised after the handlers of each click, for code that listens from C#.</summary>
+    public event Action<UiButton>? Clicked;
+
+    /// <summary>Whether the button has the keyboard and gamepad focus.</summary>
+    public bool IsFocused => Engine.Ui.FocusedButton == this;
+
+    /// <summary>Clicks the button from code, as the pointer would; nothing happens while it is not live or not interactable.</summary>
+    public void Click()
+    {
+        if (!IsLive || !Interactable) return;
+        for (var i = 0; i < OnClick.Count; i++) Call(OnClick[i]);
+        if (Clicked is null) return;
+        try
+        {
+            Clicked(this);
+        }
+        catch (Exception ex)
+        {
+            Engine.ReportHookFailure(this, nameof(Clicked), ex);
+        }
+    }
+
+    /// <summary>The tint for the button's current state.</summary>
+    internal Color CurrentTint(UiSystem ui)
+    {
+        if (!Interactable) return DisabledColor;
+        if (ui.IsPressedOver(this)) return PressedColor;
+        return ui.IsHovered(this) || ui.FocusedButton == this ? HighlightedColor : NormalColor;
+    }
+
+    private void Call(UiClickHandler handler)
+    {
+        var bound = handler.Bound;
+        if (bound is null || !bound.IsValid)
+        {
+            bound = UiHandlerBinder.Resolve(Object, handler, out var error);
+            handler.Bound = bound;
+            if (bound is null)
+            {
+                Engine.Log.Error($"{Object.Path} (UiButton): click handler \"{handler.Method}\": {error}");
+                return;
+            }
+        }
+
+        try
+        {
+            bound.Invoke();
+        }
+        catch (Exception ex)
+        {
+            Engine.ReportHookFailure(bound.Receiver, handler.Method, ex);
+        }
+    }
+}

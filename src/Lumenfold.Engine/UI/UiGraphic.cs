@@ -1,0 +1,19 @@
+using Microsoft.Xna.Framework;
+
+namespace Lumenfold.Engine;
+
+/// <summary>
+/// The base of the UI components that draw something in their object's rectangle. A graphic on an object that
+/// also carries a <see cref="UiButton"/> takes the button's state tint.
+/// </summary>
+public abstract class UiGraphic : Component
+{
+    /// <summary>The colour (or tint of a texture), with alpha.</summary>
+    public Color Color = Color.White;
+
+    /// <summary>Whether the graphic catches the pointer, so that UI under it gets no press.</summary>
+    public bool BlocksPointer = true;
+
+    /// <summary>Adds the graphic's commands for its rectangle in screen pixels, at <paramref name="scale"/> screen pixels per reference pixel.</summary>
+    internal abstract void Draw(UiDrawList list, RectF screenRect, float scale, Color tint);
+}
