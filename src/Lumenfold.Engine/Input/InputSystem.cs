@@ -1,9 +1,154 @@
+using Microsoft.Xna.Framework.Input;
+
 namespace Lumenfold.Engine;
 
-/// <summary>Named axes and buttons. (Placeholder: the input system fills this in.)</summary>
+/// <summary>
+/// Named axes and buttons read through the <see cref="Bindings"/> from the attached devices, the back key, debug
+/// keys and the pointer. Everything is computed once per frame in <see cref="Update"/> and then only read, so
+/// every component sees the same input for the whole frame and reading allocates nothing.
+/// </summary>
 public sealed class InputSystem
 {
+    private readonly List<IInputDevices> _devices = new();
+    private readonly HashSet<string> _warnedAxes = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _warnedButtons = new(StringComparer.Ordinal);
+    private InputSnapshot _current = new();
+    private InputSnapshot _previous = new();
+    private InputBindings _bindings = InputBindings.Default;
+    private float[] _axisValues = [];
+    private bool[] _held = [];
+    private bool[] _wasHeld = [];
+
+    public InputSystem() => Evaluate();
+
+    /// <summary>Where unknown axis and button names are reported, once per name; none by default.</summary>
+    public Log? Log { get; set; }
+
+    /// <summary>The axes and buttons by name; <see cref="InputBindings.Default"/> until set.</summary>
+    public InputBindings Bindings
+    {
+        get => _bindings;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            _bindings = value;
+            Evaluate();
+        }
+    }
+
+    /// <summary>Whether Escape or the pad's Back went down in this frame.</summary>
+    public bool BackKeyDown { get; private set; }
+
+    /// <summary>Whether any key, pad button or the pointer went down in this frame.</summary>
+    public bool AnyInputThisFrame { get; private set; }
+
+    /// <summary>The pointer in window pixels, origin at the top left, y down.</summary>
+    public Vec2 PointerPosition => _current.PointerPosition;
+
+    /// <summary>Whether the left mouse button or a touch is down.</summary>
+    public bool PointerHeld => _current.PointerDown;
+
+    /// <summary>Whether the pointer went down in this frame.</summary>
+    public bool PointerPressed => _current.PointerDown && !_previous.PointerDown;
+
+    /// <summary>Whether the pointer went up in this frame.</summary>
+    public bool PointerReleased => !_current.PointerDown && _previous.PointerDown;
+
+    /// <summary>Attaches a source of device state; its state is combined with the others' from the next frame.</summary>
+    public void AddDevices(IInputDevices devices)
+    {
+        ArgumentNullException.ThrowIfNull(devices);
+        if (!_devices.Contains(devices)) _devices.Add(devices);
+    }
+
+    /// <summary>Detaches a source; what it held counts as released from the next frame. False when it was not attached.</summary>
+    public bool RemoveDevices(IInputDevices devices) => _devices.Remove(devices);
+
+    /// <summary>
+    /// The axis's raw value, -1 to 1: keys and pad buttons give -1, 0 or +1 (both sides held give 0), a pad axis
+    /// beyond its dead zone gives its value, and the larger magnitude wins. 0 for an unknown name.
+    /// </summary>
+    public float GetAxisRaw(string name)
+    {
+        var index = _bindings.IndexOfAxis(name);
+        if (index >= 0) return _axisValues[index];
+        WarnOnce(_warnedAxes, name, "axis");
+        return 0f;
+    }
+
+    /// <summary>Whether the button is held; false for an unknown name.</summary>
+    public bool GetButton(string name)
+    {
+        var index = ButtonIndex(name);
+        return index >= 0 && _held[index];
+    }
+
+    /// <summary>Whether the button went down in this frame; false for an unknown name.</summary>
+    public bool GetButtonDown(string name)
+    {
+        var index = ButtonIndex(name);
+        return index >= 0 && _held[index] && !_wasHeld[index];
+    }
+
+    /// <summary>Whether the button went up in this frame; false for an unknown name.</summary>
+    public bool GetButtonUp(string name)
+    {
+        var index = ButtonIndex(name);
+        return index >= 0 && !_held[index] && _wasHeld[index];
+    }
+
+    /// <summary>Whether the key is held, whatever the bindings (debug keys).</summary>
+    public bool IsKeyDown(Keys key) => _current.IsKeyDown(key);
+
+    /// <summary>Whether the key went down in this frame, whatever the bindings (debug keys).</summary>
+    public bool GetKeyDown(Keys key) => _current.IsKeyDown(key) && !_previous.IsKeyDown(key);
+
+    /// <summary>Reads the devices for a new frame; called by the engine before any hook of the frame.</summary>
+    /// <param name="unscaledSeconds">The frame's real duration; the bindings react to state only, not to time.</param>
     internal void Update(float unscaledSeconds)
     {
+        (_previous, _current) = (_current, _previous);
+        _current.Capture(_devices);
+        Evaluate();
+    }
+
+    /// <summary>
+    /// Derives every binding's value for this frame and the last from the two device snapshots, so that a
+    /// change of bindings between frames still reports presses and releases correctly.
+    /// </summary>
+    private void Evaluate()
+    {
+        var axes = _bindings.Axes;
+        var buttons = _bindings.Buttons;
+        if (_axisValues.Length != axes.Count) _axisValues = new float[axes.Count];
+        if (_held.Length != buttons.Count)
+        {
+            _held = new bool[buttons.Count];
+            _wasHeld = new bool[buttons.Count];
+        }
+
+        for (var i = 0; i < _axisValues.Length; i++) _axisValues[i] = axes[i].Evaluate(_current);
+        for (var i = 0; i < _held.Length; i++)
+        {
+            _held[i] = buttons[i].IsHeld(_current);
+            _wasHeld[i] = buttons[i].IsHeld(_previous);
+        }
+
+        BackKeyDown = GetKeyDown(Keys.Escape)
+            || (_current.IsPadButtonDown(Buttons.Back) && !_previous.IsPadButtonDown(Buttons.Back));
+        AnyInputThisFrame = _current.AnyWentDown(_previous);
+    }
+
+    private int ButtonIndex(string name)
+    {
+        var index = _bindings.IndexOfButton(name);
+        if (index < 0) WarnOnce(_warnedButtons, name, "button");
+        return index;
+    }
+
+    private void WarnOnce(HashSet<string> warned, string name, string kind)
+    {
+        // The set holds each unknown name once, so a component polling a misspelt name every frame logs one line.
+        if (Log is { } log && warned.Add(name)) log.Warning($"input: no {kind} named \"{name}\" in the bindings");
     }
 }
