@@ -71,7 +71,7 @@ public sealed class Gui
     {
         var screen = ToScreen(rect);
         var style = _skin.Button;
-        var pressedHere = _pressing && screen.Contains(_pressPosition);
+        var pressedHere = (_pressing || _released) && screen.Contains(_pressPosition);
         var over = _hasPointer && screen.Contains(_pointer);
         var tint = pressedHere && _held && over ? style.ActiveTint : over ? style.HoverTint : Color.White;
         DrawControl(screen, style, content, tint);

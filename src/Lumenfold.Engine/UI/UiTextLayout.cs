@@ -69,6 +69,7 @@ public static class UiTextLayout
             var lineStart = start;
             var lineEnd = start;
             var pos = start;
+            var before = Count;
             while (pos < end)
             {
                 var space = _text[pos..end].IndexOf(' ');
@@ -99,7 +100,8 @@ public static class UiTextLayout
                 pos = cut;
             }
 
-            Emit(lineStart, end);
+            // An empty paragraph is one empty line; a paragraph whose last line was already cut adds none.
+            if (lineStart < end || Count == before) Emit(lineStart, end);
         }
 
         private readonly bool Fits(int start, int end) =>

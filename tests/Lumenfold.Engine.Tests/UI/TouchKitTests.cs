@@ -1,0 +1,164 @@
+using Microsoft.Xna.Framework;
+
+namespace Lumenfold.Engine.Tests.UI;
+
+public class TouchKitTests
+{
+    // On a 1280 x 720 screen the kit's reference pixels are screen pixels.
+    private static readonly Vec2 StickCentre = new(200f, 200f);
+
+    private static TouchJoystick Joystick(UiFixture ui)
+    {
+        var stick = ui.Engine.CreateObject("New joystick").AddComponent<TouchJoystick>();
+        stick.Anchor = Vec2.Zero;
+        stick.Offset = StickCentre;
+        stick.Radius = 100f;
+        return stick;
+    }
+
+    private static TouchButton JumpButton(UiFixture ui)
+    {
+        var button = ui.Engine.CreateObject("New button").AddComponent<TouchButton>();
+        button.Anchor = Vec2.One;
+        button.Offset = new Vec2(-100f, -100f);
+        button.Radius = 50f;
+        return button;
+    }
+
+    [Theory]
+    [InlineData(300f, 200f, 1f, 0f)] // on the rim: full right
+    [InlineData(200f, 150f, 0f, 0.5f)] // halfway up (screen y grows down)
+    [InlineData(150f, 200f, -0.5f, 0f)]
+    [InlineData(500f, 200f, 1f, 0f)] // outside: clamped
+    [InlineData(400f, 400f, 0.70710677f, -0.70710677f)] // outside on a diagonal: the length is clamped, not each axis
+    public void Dragging_from_inside_gives_the_offset_over_the_radius_with_y_up_and_length_at_most_one(float x, float y, float ax, float ay)
+    {
+        using var ui = new UiFixture();
+        var stick = Joystick(ui);
+
+        ui.FingerDown(StickCentre);
+        ui.Frame();
+        ui.FingerDown(new Vec2(x, y));
+        ui.Frame();
+
+        Assert.Equal(ax, stick.AxisX, 5);
+        Assert.Equal(ay, stick.AxisY, 5);
+        ui.FingerUp();
+        ui.Frame();
+        Assert.Equal(Vec2.Zero, stick.Axis);
+    }
+
+    [Fact]
+    public void A_press_that_begins_outside_the_circle_does_not_move_the_joystick()
+    {
+        using var ui = new UiFixture();
+        var stick = Joystick(ui);
+
+        ui.FingerDown(new Vec2(350f, 200f));
+        ui.Frame();
+        ui.FingerDown(new Vec2(250f, 200f));
+        ui.Frame();
+
+        Assert.Equal(Vec2.Zero, stick.Axis);
+    }
+
+    [Fact]
+    public void The_button_reports_down_pressed_up_and_none_over_four_frames()
+    {
+        using var ui = new UiFixture();
+        var button = JumpButton(ui);
+        var states = new List<TouchButtonState>();
+
+        ui.FingerDown(new Vec2(1180f, 620f));
+        ui.Frame();
+        states.Add(button.State);
+        ui.Frame();
+        states.Add(button.State);
+        ui.FingerUp();
+        ui.Frame();
+        states.Add(button.State);
+        ui.Frame();
+        states.Add(button.State);
+
+        Assert.Equal([TouchButtonState.Down, TouchButtonState.Pressed, TouchButtonState.Up, TouchButtonState.None], states);
+    }
+
+    [Fact]
+    public void Two_fingers_drive_the_joystick_and_a_button_at_once()
+    {
+        using var ui = new UiFixture();
+        var stick = Joystick(ui);
+        var button = JumpButton(ui);
+        void Frame(params TouchPoint[] touches)
+        {
+            ui.Ui.Touches.Clear();
+            ui.Ui.Touches.AddRange(touches);
+            ui.Engine.Tick(1f / 60f);
+        }
+
+        Frame(new TouchPoint(1, StickCentre));
+        Frame(new TouchPoint(1, new Vec2(100f, 200f)), new TouchPoint(2, new Vec2(1180f, 620f)));
+
+        Assert.Equal(-1f, stick.AxisX, 5);
+        Assert.Equal(TouchButtonState.Down, button.State);
+        Frame(new TouchPoint(2, new Vec2(1180f, 620f)));
+        Assert.Equal(Vec2.Zero, stick.Axis);
+        Assert.Equal(TouchButtonState.Pressed, button.State);
+    }
+
+    [Fact]
+    public void A_touch_taken_by_the_kit_does_not_click_the_ui_beneath()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        var under = ui.Button(canvas.Object, "Under", 1080f, 520f, 200f, 200f);
+        var clicked = 0;
+        under.Clicked += _ => clicked++;
+        var button = JumpButton(ui);
+
+        ui.Tap(new Vec2(1180f, 620f));
+
+        Assert.Equal(0, clicked);
+        button.Object.SetActive(false);
+        ui.Tap(new Vec2(1180f, 620f));
+        Assert.Equal(1, clicked);
+    }
+
+    [Fact]
+    public void A_deactivated_control_rests_and_draws_nothing()
+    {
+        using var ui = new UiFixture();
+        var stick = Joystick(ui);
+        var button = JumpButton(ui);
+        ui.FingerDown(StickCentre + new Vec2(50f, 0f));
+        ui.Frame();
+        Assert.Equal(0.5f, stick.AxisX, 5);
+
+        stick.Object.SetActive(false);
+        button.Object.SetActive(false);
+
+        Assert.Equal(Vec2.Zero, stick.Axis);
+        Assert.Equal(TouchButtonState.None, button.State);
+        Assert.Empty(ui.Draw());
+    }
+
+    [Fact]
+    public void The_joystick_draws_its_circle_and_a_knob_where_the_axis_points()
+    {
+        using var ui = new UiFixture(2560f, 1440f); // twice the reference height: twice the size
+        var stick = Joystick(ui);
+        stick.KnobRadius = 40f;
+        ui.FingerDown(new Vec2(400f, 400f));
+        ui.Frame();
+        ui.FingerDown(new Vec2(400f, 200f));
+        ui.Frame();
+
+        var commands = ui.Draw();
+
+        Assert.Equal(0f, stick.AxisX, 5);
+        Assert.Equal(1f, stick.AxisY, 5);
+        Assert.Equal(new RectF(200f, 200f, 400f, 400f), commands[0].Rect);
+        Assert.Equal(new RectF(320f, 120f, 160f, 160f), commands[1].Rect);
+        Assert.All(commands, c => Assert.Equal(UiDrawKind.FilledCircle, c.Kind));
+    }
+}
