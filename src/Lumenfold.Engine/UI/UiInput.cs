@@ -3,6 +3,12 @@ namespace Lumenfold.Engine;
 /// <summary>What the UI reads from the engine's input in one frame: the mouse pointer and the focus keys.</summary>
 internal readonly record struct UiInput(Vec2 PointerPosition, bool PointerHeld, bool Up, bool Down, bool Left, bool Right, bool Submit)
 {
-    // Waiting for the input system's pointer and named buttons: reads nothing yet.
-    public static UiInput Read(InputSystem input) => default;
+    public static UiInput Read(InputSystem input) => new(
+        input.PointerPosition,
+        input.PointerHeld,
+        input.GetButtonDown("UiUp"),
+        input.GetButtonDown("UiDown"),
+        input.GetButtonDown("UiLeft"),
+        input.GetButtonDown("UiRight"),
+        input.GetButtonDown("Submit"));
 }

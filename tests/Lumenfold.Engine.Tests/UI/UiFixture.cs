@@ -1,8 +1,11 @@
+using Microsoft.Xna.Framework.Input;
+
 namespace Lumenfold.Engine.Tests.UI;
 
 /// <summary>
-/// An engine with a screen of a chosen size, a finger that presses and lifts between frames (the backend's
-/// touch list, refilled before every frame), and builders for canvases and placed UI objects.
+/// An engine with a screen of a chosen size, scripted devices (keys and the mouse), a finger that presses and
+/// lifts between frames (the backend's touch list, refilled before every frame), and builders for canvases and
+/// placed UI objects.
 /// </summary>
 internal sealed class UiFixture : IDisposable
 {
@@ -11,6 +14,7 @@ internal sealed class UiFixture : IDisposable
 
     public UiFixture(float screenWidth = 1280f, float screenHeight = 720f)
     {
+        Engine.Input.AddDevices(Devices);
         Engine.Ui.ScreenSize = new Vec2(screenWidth, screenHeight);
         Engine.Ui.TextMeasurer = new ApproximateTextMeasurer(advance: 0.5f, lineSpacing: 1f);
         Engine.Log.Written += (level, message) =>
@@ -22,6 +26,9 @@ internal sealed class UiFixture : IDisposable
     public Engine Engine { get; } = new();
 
     public UiSystem Ui => Engine.Ui;
+
+    /// <summary>The keyboard, pad and mouse as the engine's input sees them.</summary>
+    public ScriptedInput Devices { get; } = new();
 
     public List<string> Errors { get; } = new();
 
@@ -70,6 +77,15 @@ internal sealed class UiFixture : IDisposable
         FingerDown(release ?? press);
         Frame();
         FingerUp();
+        Frame();
+    }
+
+    /// <summary>Holds a key for one frame, then releases it in the next.</summary>
+    public void Key(Keys key)
+    {
+        Devices.HoldKey(key);
+        Frame();
+        Devices.ReleaseKey(key);
         Frame();
     }
 
