@@ -9,6 +9,8 @@ namespace Lumenfold.Engine;
 /// </summary>
 internal sealed class UiTree
 {
+    private static readonly Color DisabledHandleTint = new(200, 200, 200, 128);
+
     private readonly UiSystem _ui;
     private readonly List<HitEntry> _hits = new(256);
     private readonly List<ButtonEntry> _buttons = new(64);
@@ -127,7 +129,7 @@ internal sealed class UiTree
             if (components[i] is UiGraphic { IsLive: true } graphic) graphic.Draw(draw, screen, _scale, tint);
         }
 
-        if (scrollBar is not null) scrollBar.DrawHandle(draw, screen, scrollBar.Interactable ? Color.White : button?.DisabledColor ?? Color.Gray);
+        if (scrollBar is not null) scrollBar.DrawHandle(draw, screen, scrollBar.Interactable ? Color.White : DisabledHandleTint);
         if (button is not null && button == _ui.FocusedButton)
         {
             draw.AddOutline(screen, _ui.FocusFrameColor, MathF.Max(2f, 3f * _scale));
