@@ -11,8 +11,8 @@ public sealed class UiImage : UiGraphic
     /// <summary>Texture path relative to the asset folder; empty draws the colour.</summary>
     public string Texture = "";
 
-    /// <summary>The part of the texture to draw, in texture pixels; null for the whole texture.</summary>
-    public Rectangle? Source;
+    /// <summary>The part of the texture to draw, in texture pixels; an empty rectangle draws the whole texture.</summary>
+    public Rectangle Source;
 
     /// <summary>How much of the picture shows, 0 to 1 (values outside are clamped).</summary>
     public float FillAmount = 1f;
@@ -25,7 +25,7 @@ public sealed class UiImage : UiGraphic
         var color = UiColors.Multiply(Color, tint);
         if (Texture.Length > 0)
         {
-            list.AddTexture(screenRect, Texture, color, Source, FillAmount, FillDirection);
+            list.AddTexture(screenRect, Texture, color, Source.IsEmpty ? null : Source, FillAmount, FillDirection);
             return;
         }
 
