@@ -40,7 +40,7 @@ public sealed class Engine : IDisposable
         Setup = setup ?? new EngineSetup();
         for (var i = 0; i < _hooks.Length; i++) _hooks[i] = new HookList((ListedHook)i);
         Physics = new PhysicsWorld(this);
-        Input = new InputSystem();
+        Input = new InputSystem { Log = Log };
         Ui = new UiSystem(this);
         Audio = new AudioSystem(Log);
         Prefs = Setup.DataDirectory is null
