@@ -1,0 +1,68 @@
+using System.Runtime.CompilerServices;
+
+namespace Lumenfold.Engine;
+
+/// <summary>
+/// Loads animation sets and clip files once per path, so thirty blobs share one set. A file that fails to
+/// load is logged once, with its file, entry and field, and stays failed: its users play nothing.
+/// Main thread only, like everything that touches scene objects.
+/// </summary>
+public sealed class AnimationAssets
+{
+    // One cache per engine, so parallel engines (tests) never share one; the engine does not keep it alive.
+    private static readonly ConditionalWeakTable<Engine, AnimationAssets> PerEngine = new();
+
+    private readonly Log _log;
+    private readonly Dictionary<string, AnimationSet?> _sets = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ClipLibrary?> _clips = new(StringComparer.Ordinal);
+
+    /// <summary>A cache reading files under <paramref name="assetRoot"/>, logging failures to <paramref name="log"/>.</summary>
+    public AnimationAssets(string assetRoot, Log log)
+    {
+        AssetRoot = assetRoot;
+        _log = log;
+    }
+
+    /// <summary>The folder that relative paths start from.</summary>
+    public string AssetRoot { get; }
+
+    /// <summary>The cache of an engine, reading from <see cref="AssetPaths.Root"/>; created on first use.</summary>
+    public static AnimationAssets For(Engine engine) =>
+        PerEngine.GetValue(engine, static e => new AnimationAssets(AssetPaths.Root, e.Log));
+
+    /// <summary>The set at that path relative to the asset folder ("anim/blob.anim.json"); null when it failed to load.</summary>
+    public AnimationSet? Set(string relativePath)
+    {
+        if (_sets.TryGetValue(relativePath, out var cached)) return cached;
+        AnimationSet? set = null;
+        try
+        {
+            set = AnimationSet.Load(Path.Combine(AssetRoot, relativePath), relativePath, AssetRoot);
+        }
+        catch (AnimationFileException ex)
+        {
+            _log.Error(ex.Message);
+        }
+
+        _sets[relativePath] = set;
+        return set;
+    }
+
+    /// <summary>The clip file at that path relative to the asset folder ("anim/platform.clips.json"); null when it failed to load.</summary>
+    public ClipLibrary? Clips(string relativePath)
+    {
+        if (_clips.TryGetValue(relativePath, out var cached)) return cached;
+        ClipLibrary? library = null;
+        try
+        {
+            library = ClipLibrary.Load(Path.Combine(AssetRoot, relativePath), relativePath);
+        }
+        catch (AnimationFileException ex)
+        {
+            _log.Error(ex.Message);
+        }
+
+        _clips[relativePath] = library;
+        return library;
+    }
+}
