@@ -44,9 +44,6 @@ public sealed class Gui
     /// <summary>The screen's height in pixels.</summary>
     public float ScreenHeight => _ui.ScreenSize.Y;
 
-    /// <summary>Whether an overlay pass is running (GUI calls are only valid then).</summary>
-    public bool InPass => _list is not null;
-
     /// <summary>
     /// Draws the following controls on a reference screen of that size stretched over the whole screen: x and
     /// widths scale by screen width / <paramref name="width"/>, y and heights by screen height / <paramref name="height"/>.

@@ -8,9 +8,6 @@ namespace Lumenfold.Engine;
 /// </summary>
 public readonly record struct RectF(float X, float Y, float Width, float Height)
 {
-    /// <summary>The empty rectangle at the origin.</summary>
-    public static RectF Empty => default;
-
     public float Left => X;
 
     public float Top => Y;
@@ -18,9 +15,6 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
     public float Right => X + Width;
 
     public float Bottom => Y + Height;
-
-    /// <summary>The top-left corner.</summary>
-    public Vec2 Position => new(X, Y);
 
     public Vec2 Size => new(Width, Height);
 
@@ -46,7 +40,7 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
     public RectF Inset(float amount) =>
         new(X + amount, Y + amount, MathF.Max(0, Width - 2 * amount), MathF.Max(0, Height - 2 * amount));
 
-    /// <summary>The integer rectangle that covers the same pixels, rounded to the nearest edges.</summary>
+    /// <summary>The integer rectangle with the edges rounded to the nearest pixel (a scissor rectangle for <see cref="UiDrawCommand.Clip"/>).</summary>
     public Rectangle ToRectangle()
     {
         var left = (int)MathF.Round(X);

@@ -31,9 +31,6 @@ public sealed class UiButton : Component
     /// <summary>Raised after the handlers of each click, for code that listens from C#.</summary>
     public event Action<UiButton>? Clicked;
 
-    /// <summary>Whether the button has the keyboard and gamepad focus.</summary>
-    public bool IsFocused => Engine.Ui.FocusedButton == this;
-
     /// <summary>Clicks the button from code, as the pointer would; nothing happens while it is not live or not interactable.</summary>
     public void Click()
     {
