@@ -40,4 +40,15 @@ public class UiTextLayoutTests
         Assert.Equal(4, UiTextLayout.BreakLines("aa bb cc dd", 10f, 10f, Measurer, ranges));
         Assert.Equal(new Range(0, 2), ranges[0]);
     }
+
+    [Theory]
+    [InlineData(UiTextAlign.TopLeft, 0f, 0f)]
+    [InlineData(UiTextAlign.MiddleRight, 1f, 0.5f)]
+    [InlineData(UiTextAlign.BottomCenter, 0.5f, 1f)]
+    [InlineData(UiTextAlign.MiddleCenter, 0.5f, 0.5f)]
+    public void An_alignment_places_text_by_its_horizontal_and_vertical_factors(UiTextAlign align, float horizontal, float vertical)
+    {
+        Assert.Equal(horizontal, align.HorizontalFactor());
+        Assert.Equal(vertical, align.VerticalFactor());
+    }
 }
