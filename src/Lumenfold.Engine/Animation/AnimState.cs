@@ -12,7 +12,7 @@ public sealed class AnimState
     private readonly int[] _frames;
     private readonly AnimEvent[] _events;
 
-    public AnimState(string name, int[] frames, float framesPerSecond, bool loop, int next, AnimEvent[] events)
+    internal AnimState(string name, int[] frames, float framesPerSecond, bool loop, int next, AnimEvent[] events)
     {
         Name = name;
         Hash = AnimDriver.StringToHash(name);

@@ -11,7 +11,7 @@ public sealed class AnimTransition
 
     private readonly AnimCondition[] _conditions;
 
-    public AnimTransition(int from, int to, AnimCondition[] conditions, bool afterEnd)
+    internal AnimTransition(int from, int to, AnimCondition[] conditions, bool afterEnd)
     {
         From = from;
         To = to;
