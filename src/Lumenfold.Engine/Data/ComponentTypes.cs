@@ -61,6 +61,7 @@ public sealed class ComponentTypes
 
                 var names = new string[candidates.Count];
                 for (var i = 0; i < names.Length; i++) names[i] = candidates[i].FullName!;
+                Array.Sort(names, StringComparer.Ordinal);
                 error = $"component type \"{name}\" is ambiguous: {string.Join(" or ", names)}";
                 type = null;
                 return false;

@@ -232,33 +232,27 @@ internal static class ObjectBuilder
     {
         typeName = "";
         fields = default;
-        const string expected = "a component {\"type\": .., \"fields\": {..}}";
-        if (entry.ValueKind != JsonValueKind.Object)
+        const string expected = "a component {\"type\": \"Name\", \"fields\": {..}}";
+        if (entry.ValueKind != JsonValueKind.Object || !entry.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String)
         {
             KeyError(context, path, "components", JsonValues.Mismatch(expected, entry));
             return false;
         }
 
-        var hasType = false;
+        typeName = type.GetString()!;
         foreach (var property in entry.EnumerateObject())
         {
-            switch (property.Name)
+            if (property.Name == "fields")
             {
-                case "type":
-                    hasType = property.Value.ValueKind == JsonValueKind.String;
-                    if (hasType) typeName = property.Value.GetString()!;
-                    break;
-                case "fields":
-                    fields = property.Value;
-                    break;
-                default:
-                    KeyError(context, path, "components", $"unknown key \"{property.Name}\" in {JsonValues.Describe(entry)}");
-                    break;
+                fields = property.Value;
+            }
+            else if (property.Name != "type")
+            {
+                KeyError(context, path, "components", $"unknown key \"{property.Name}\" in the {typeName} entry");
             }
         }
 
-        if (!hasType) KeyError(context, path, "components", JsonValues.Mismatch(expected + " with a type name", entry));
-        return hasType;
+        return true;
     }
 
     private static Component? NthOfType(SceneObject target, Type type, int index)

@@ -1,0 +1,6 @@
+namespace Lumenfold.Engine.Tests.Data.First;
+
+/// <summary>Shares its simple name with another component type, so that the name alone is ambiguous.</summary>
+public sealed class Twin : Component
+{
+}
