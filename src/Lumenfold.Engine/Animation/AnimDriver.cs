@@ -160,7 +160,7 @@ public sealed class AnimDriver : Component
         if (_set is not null) return true;
         if (_loadTried || Set.Length == 0 || Object is null) return false;
         _loadTried = true;
-        var set = AnimationAssets.For(Engine).Set(Set);
+        var set = Engine.Animations.Set(Set);
         if (set is not null) Assign(set);
         return set is not null;
     }

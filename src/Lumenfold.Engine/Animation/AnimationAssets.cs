@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Lumenfold.Engine;
 
 /// <summary>
@@ -9,9 +7,6 @@ namespace Lumenfold.Engine;
 /// </summary>
 public sealed class AnimationAssets
 {
-    // One cache per engine, so parallel engines (tests) never share one; the engine does not keep it alive.
-    private static readonly ConditionalWeakTable<Engine, AnimationAssets> PerEngine = new();
-
     private readonly Log _log;
     private readonly Dictionary<string, AnimationSet?> _sets = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ClipLibrary?> _clips = new(StringComparer.Ordinal);
@@ -25,10 +20,6 @@ public sealed class AnimationAssets
 
     /// <summary>The folder that relative paths start from.</summary>
     public string AssetRoot { get; }
-
-    /// <summary>The cache of an engine, reading from <see cref="AssetPaths.Root"/>; created on first use.</summary>
-    public static AnimationAssets For(Engine engine) =>
-        PerEngine.GetValue(engine, static e => new AnimationAssets(AssetPaths.Root, e.Log));
 
     /// <summary>The set at that path relative to the asset folder ("anim/blob.anim.json"); null when it failed to load.</summary>
     public AnimationSet? Set(string relativePath)

@@ -98,7 +98,7 @@ public sealed class ClipPlayer : Component
     {
         if (_loadTried || ClipFile.Length == 0) return _library;
         _loadTried = true;
-        _library = AnimationAssets.For(Engine).Clips(ClipFile);
+        _library = Engine.Animations.Clips(ClipFile);
         return _library;
     }
 

@@ -45,10 +45,16 @@ internal sealed class ComponentTypeInfo
     private readonly ConcurrentDictionary<string, Action<Component>?> _messages = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Func<Component, IEnumerator<Wait>>?> _tasks = new(StringComparer.Ordinal);
 
+    // Built once: a method group passed to GetOrAdd would make a new delegate at every call.
+    private readonly Func<string, Action<Component>?> _buildMessageReceiver;
+    private readonly Func<string, Func<Component, IEnumerator<Wait>>?> _buildTaskRoutine;
+
     private ComponentTypeInfo(Type type)
     {
         _type = type;
         Hooks = FindOverriddenHooks(type);
+        _buildMessageReceiver = BuildMessageReceiver;
+        _buildTaskRoutine = BuildTaskRoutine;
     }
 
     /// <summary>The hooks this type overrides.</summary>
@@ -59,10 +65,10 @@ internal sealed class ComponentTypeInfo
     public bool Has(ListedHook hook) => (Hooks & (HookSet)(1 << (int)hook)) != 0;
 
     /// <summary>A parameterless method of that name, public or not, declared on the type or a base; null when none.</summary>
-    public Action<Component>? MessageReceiver(string name) => _messages.GetOrAdd(name, BuildMessageReceiver);
+    public Action<Component>? MessageReceiver(string name) => _messages.GetOrAdd(name, _buildMessageReceiver);
 
     /// <summary>A parameterless method of that name returning a task routine; null when none.</summary>
-    public Func<Component, IEnumerator<Wait>>? TaskRoutine(string name) => _tasks.GetOrAdd(name, BuildTaskRoutine);
+    public Func<Component, IEnumerator<Wait>>? TaskRoutine(string name) => _tasks.GetOrAdd(name, _buildTaskRoutine);
 
     private static HookSet FindOverriddenHooks(Type type)
     {

@@ -43,6 +43,7 @@ public sealed class Engine : IDisposable
         Input = new InputSystem { Log = Log };
         Ui = new UiSystem(this);
         Audio = new AudioSystem(Log);
+        Animations = new AnimationAssets(AssetPaths.Root, Log);
         Prefs = Setup.DataDirectory is null
             ? PrefStore.OpenInMemory(Log)
             : PrefStore.Open(System.IO.Path.Combine(Setup.DataDirectory, PrefStore.FileName), Log);
@@ -59,6 +60,9 @@ public sealed class Engine : IDisposable
     public PhysicsWorld Physics { get; }
 
     public InputSystem Input { get; }
+
+    /// <summary>Animation sets and clip files, loaded once per path.</summary>
+    public AnimationAssets Animations { get; }
 
     /// <summary>One-shot sounds; silent until the window backend attaches an output.</summary>
     public AudioSystem Audio { get; }

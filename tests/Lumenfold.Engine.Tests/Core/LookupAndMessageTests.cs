@@ -43,6 +43,26 @@ public class LookupAndMessageTests
     }
 
     [Fact]
+    public void A_named_message_allocates_nothing_once_its_receivers_are_known()
+    {
+        using var engine = new Engine();
+        var target = engine.CreateObject("door");
+        target.AddComponent<Door>();
+        target.AddComponent<Lamp>();
+        target.SendNamedMessage("Disable");
+        target.SendNamedMessage("Missing");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            target.SendNamedMessage("Disable");
+            target.SendNamedMessage("Missing");
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Objects_are_found_by_name_by_path_and_by_tag_inactive_ones_included()
     {
         using var engine = new Engine();
