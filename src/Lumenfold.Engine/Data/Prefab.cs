@@ -40,7 +40,7 @@ public sealed class Prefab
     public SceneObject? Instantiate(Engine engine, Vec3 position, SceneObject? parent = null) => Load(engine, position, parent).Root;
 
     /// <summary>
-    /// Like <see cref="Instantiate"/>, returning every problem found too. The instance is built in its own load
+    /// Like <see cref="Instantiate(Engine, Vec3, SceneObject)"/>, returning every problem found too. The instance is built in its own load
     /// batch (or the one in progress), so its components are created with their fields and references set.
     /// </summary>
     public LoadResult Load(Engine engine, Vec3 position, SceneObject? parent = null)
@@ -52,6 +52,20 @@ public sealed class Prefab
             if (root is not null) root.Position = position;
             return context.Finish();
         }
+    }
+
+    /// <summary>
+    /// Builds an instance as part of a load in progress, such as a level's: its problems join the context's lines
+    /// and its references resolve when the context finishes, so they may name objects built later. The caller
+    /// holds a load batch (<see cref="Engine.BeginLoad"/>) until then. Null when the file cannot be read.
+    /// </summary>
+    public SceneObject? Instantiate(LoadContext context, Vec3 position, SceneObject? parent = null)
+    {
+        var root = BuildInside(context, parent, Path);
+        if (root is null) return null;
+        if (parent is null) context.AddRoot(root);
+        root.Position = position;
+        return root;
     }
 
     /// <summary>Whether the file could be read and parsed (it is read once).</summary>

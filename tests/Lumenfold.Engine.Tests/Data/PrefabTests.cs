@@ -48,6 +48,35 @@ public class PrefabTests
     }
 
     [Fact]
+    public void An_instance_built_inside_another_load_reports_to_it_and_resolves_its_references_when_it_finishes()
+    {
+        using var data = new DataFixture();
+        data.Write("prefabs/Guard.prefab.json", """
+            {"name": "Guard", "components": [{"type": "Walker", "fields": {"m_target": "Gate", "m_label": 3}}]}
+            """);
+        var context = new LoadContext(data.Engine, data.Library, "assets/levels/Level_1.tmj");
+        Walker walker;
+        using (data.Engine.BeginLoad())
+        {
+            var guard = data.Library.Get("prefabs/Guard.prefab.json").Instantiate(context, new Vec3(3f, 0f, 0f))!;
+            walker = guard.GetComponent<Walker>()!;
+            FieldSetter.SetOnObject(guard, "Walker.m_jump.m_minHeight", "high", context);
+            context.AddRoot(data.Engine.CreateObject("Gate"));
+            Assert.Null(walker.m_target);
+            context.Finish();
+        }
+
+        Assert.Equal(new Vec3(3f, 0f, 0f), walker.Object.Position);
+        Assert.Equal("Gate", walker.TargetAtCreate!.Name);
+        Assert.Equal(
+            [
+                "assets/prefabs/Guard.prefab.json: object \"Guard\": field \"Walker.m_label\": expected a string, got 3",
+                "assets/levels/Level_1.tmj: object \"Guard\": field \"Walker.m_jump.m_minHeight\": expected a number, got \"high\"",
+            ],
+            data.LoggedErrors);
+    }
+
+    [Fact]
     public void A_scene_entry_overrides_its_instance_matching_components_by_type_and_index_and_adds_the_rest()
     {
         using var data = new DataFixture();
