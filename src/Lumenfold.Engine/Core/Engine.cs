@@ -61,6 +61,9 @@ public sealed class Engine : IDisposable
 
     public InputSystem Input { get; }
 
+    /// <summary>Outside services by interface, registered by the app (or by tests).</summary>
+    public ServiceRegistry Services { get; } = new();
+
     /// <summary>Animation sets and clip files, loaded once per path.</summary>
     public AnimationAssets Animations { get; }
 
