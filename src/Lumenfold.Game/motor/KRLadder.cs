@@ -1,0 +1,33 @@
+namespace Lumenfold.Game;
+
+/// <summary>
+/// A ladder zone that takes control of the character and moves it along its axis. (Placeholder: the ladder work
+/// fills this in; it holds the climbing settings record that the controller keeps a copy of.)
+/// </summary>
+public class KRLadder : Component
+{
+    /// <summary>Climbing settings of a ladder: the player's copy lives on the controller, each zone has its own.</summary>
+    public sealed class Settings
+    {
+        /// <summary>Climbing speed at full input (units per second).</summary>
+        public float m_maxSpeed = 5f;
+
+        /// <summary>Speed gained per second toward the wanted speed.</summary>
+        public float m_acceleration = 30f;
+
+        /// <summary>Speed lost per second toward the wanted speed.</summary>
+        public float m_deceleration = 30f;
+
+        /// <summary>The jump button releases the character with a jump.</summary>
+        public bool m_canJump = true;
+
+        /// <summary>Velocity given on a jump-off; x is mirrored toward the exit side.</summary>
+        public Vec2 m_jumpExitPower = new(4f, 15f);
+
+        /// <summary>Animation state played while climbing up or resting.</summary>
+        public string m_animClimbUp = "";
+
+        /// <summary>Animation state played while climbing down.</summary>
+        public string m_animClimbDown = "";
+    }
+}
