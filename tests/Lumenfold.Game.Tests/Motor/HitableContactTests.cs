@@ -1,0 +1,65 @@
+namespace Lumenfold.Game.Tests;
+
+/// <summary>How the motor tells level objects of its contacts, and what their answers do.</summary>
+public sealed class HitableContactTests
+{
+    private const float Tolerance = 1e-4f;
+
+    [Fact]
+    public void APlainHitableBlocksTheCharacterIgnoresMeleeHitsAndLetsBulletsPass()
+    {
+        using var world = new TestWorld();
+        var platform = world.AddBox(new Vec2(0f, -0.1f), new Vec2(40f, 0.2f));
+        var hitable = platform.AddComponent<KRHitable>();
+        var player = world.AddCharacter(new Vec2(0f, 0.8f));
+        player.Drive(new Vec2(0f, -10f));
+
+        world.Step(3);
+
+        Assert.Equal(0.5f, player.Position.Y, Tolerance);
+        Assert.True(player.Motor.TouchGround);
+        Assert.Same(platform, player.Motor.GetGroundObject());
+        Assert.False(hitable.OnMeleeAttackHit(player.Controller, new KRHitZone()));
+        Assert.False(hitable.OnBulletHit(player.Controller, new KRBullet()));
+    }
+
+    [Fact]
+    public void AHitableAnsweringFalseIsPassedThroughAndHearsEveryContact()
+    {
+        using var world = new TestWorld();
+        var platform = world.AddBox(new Vec2(0f, -0.1f), new Vec2(40f, 0.2f)); // top at 0
+        var hitable = platform.AddComponent<RecordingHitable>();
+        var player = world.AddCharacter(new Vec2(0f, 0.8f)); // 0.3 above
+        player.Drive(new Vec2(0f, -10f)); // 0.2 per step
+
+        float[] expected = [0.3f, 0.1f, -0.1f, -0.3f];
+        for (var step = 0; step < expected.Length; step++)
+        {
+            hitable.Touches.Clear();
+            world.Step();
+
+            var ground = hitable.Touches.FindAll(t => t.RayType == RayType.Ground);
+            Assert.Equal(player.Motor.m_RaysGround.Length, ground.Count);
+            foreach (var touch in ground)
+            {
+                Assert.Same(player.Controller, touch.Launcher);
+                Assert.Equal(expected[step], touch.Penetration, Tolerance);
+            }
+
+            Assert.False(player.Motor.TouchGround);
+            Assert.Equal(0.8f - 0.2f * (step + 1), player.Position.Y, Tolerance);
+        }
+    }
+
+    /// <summary>A level object the character passes through, recording every contact it is told of.</summary>
+    private sealed class RecordingHitable : KRHitable
+    {
+        public List<(KRCharacterController Launcher, RayType RayType, float Penetration)> Touches { get; } = new();
+
+        public override bool OnCharacterTouch(KRCharacterController launcher, RayType rayType, RayHit hit, float penetration)
+        {
+            Touches.Add((launcher, rayType, penetration));
+            return false;
+        }
+    }
+}

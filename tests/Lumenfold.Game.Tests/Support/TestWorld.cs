@@ -1,0 +1,84 @@
+namespace Lumenfold.Game.Tests;
+
+using Engine = Lumenfold.Engine.Engine;
+
+/// <summary>
+/// A headless engine with static boxes and slopes and characters, run physics step by physics step. A character is
+/// a box (1 x 1 unless given, centred on its position) with a body, a controller (disabled unless asked for, so that
+/// only the test moves the motor) and a motor whose rays the layout tool builds from the box.
+/// </summary>
+public sealed class TestWorld : IDisposable
+{
+    public Engine Engine { get; } = new();
+
+    /// <summary>A static box centred at <paramref name="centre"/>, turned by <paramref name="rotationZ"/> degrees.</summary>
+    public SceneObject AddBox(Vec2 centre, Vec2 size, float rotationZ = 0f, int layer = 0, bool trigger = false)
+    {
+        var obj = Engine.CreateObject("Box");
+        using (Engine.BeginLoad())
+        {
+            obj.Position = new Vec3(centre, 0f);
+            obj.RotationZ = rotationZ;
+            obj.Layer = layer;
+            var shape = obj.AddComponent<BoxShape>();
+            shape.Size = size;
+            shape.IsTrigger = trigger;
+        }
+
+        return obj;
+    }
+
+    /// <summary>A static floor whose top is at <paramref name="top"/>, 1 unit thick and 40 wide, centred on x = 0.</summary>
+    public SceneObject AddFloor(float top) => AddBox(new Vec2(0f, top - 0.5f), new Vec2(40f, 1f));
+
+    /// <summary>
+    /// A static slope: a right triangle with its lower corner at <paramref name="foot"/>, <paramref name="width"/>
+    /// wide, rising to the right at <paramref name="angleDegrees"/>.
+    /// </summary>
+    public SceneObject AddSlope(Vec2 foot, float width, float angleDegrees)
+    {
+        var obj = Engine.CreateObject("Slope");
+        using (Engine.BeginLoad())
+        {
+            obj.Position = new Vec3(foot, 0f);
+            var shape = obj.AddComponent<PolygonShape>();
+            shape.Points = [Vec2.Zero, new Vec2(width, 0f), new Vec2(width, width * MathF.Tan(angleDegrees * MathF.PI / 180f))];
+        }
+
+        return obj;
+    }
+
+    /// <summary>
+    /// A character centred at <paramref name="position"/>; <paramref name="configure"/> runs before the components are
+    /// created, so it can set the motor's authored fields (rays, layout record, layers).
+    /// </summary>
+    public TestCharacter AddCharacter(Vec2 position, Action<KRCharacterMotor>? configure = null, Vec2? boxSize = null, bool controllerEnabled = false)
+    {
+        var obj = Engine.CreateObject("Player");
+        BoxShape box;
+        PhysicsBody body;
+        KRCharacterMotor motor;
+        var controller = new KRCharacterController { Enabled = controllerEnabled };
+        using (Engine.BeginLoad())
+        {
+            obj.Position = new Vec3(position, 0f);
+            box = obj.AddComponent<BoxShape>();
+            box.Size = boxSize ?? Vec2.One;
+            body = obj.AddComponent<PhysicsBody>();
+            obj.AddComponent(controller);
+            motor = obj.AddComponent<KRCharacterMotor>();
+            motor.m_autoBuildRays = true;
+            configure?.Invoke(motor);
+        }
+
+        return new TestCharacter(obj, box, body, controller, motor);
+    }
+
+    /// <summary>Runs <paramref name="count"/> frames of exactly one physics step each.</summary>
+    public void Step(int count = 1)
+    {
+        for (var i = 0; i < count; i++) Engine.Tick(Engine.FixedStep);
+    }
+
+    public void Dispose() => Engine.Dispose();
+}
