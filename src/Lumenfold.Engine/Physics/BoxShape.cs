@@ -1,0 +1,44 @@
+namespace Lumenfold.Engine;
+
+/// <summary>A box collision shape: a centre offset and a size in the object's local space.</summary>
+public sealed class BoxShape : ShapeRef
+{
+    private Vec2 _offset;
+    private Vec2 _size = Vec2.One;
+
+    /// <summary>The box's centre in local space.</summary>
+    public Vec2 Offset
+    {
+        get => _offset;
+        set
+        {
+            if (_offset == value) return;
+            _offset = value;
+            OnOutlineChanged();
+        }
+    }
+
+    /// <summary>Width and height in local space; a zero side leaves the box without an outline.</summary>
+    public Vec2 Size
+    {
+        get => _size;
+        set
+        {
+            if (_size == value) return;
+            _size = value;
+            OnOutlineChanged();
+        }
+    }
+
+    private protected override int GetLocalOutline(Span<Vec2> points, out float radius)
+    {
+        radius = 0f;
+        var half = new Vec2(MathF.Abs(_size.X), MathF.Abs(_size.Y)) * 0.5f;
+        if (half.X == 0f || half.Y == 0f) return 0;
+        points[0] = _offset + new Vec2(-half.X, -half.Y);
+        points[1] = _offset + new Vec2(half.X, -half.Y);
+        points[2] = _offset + new Vec2(half.X, half.Y);
+        points[3] = _offset + new Vec2(-half.X, half.Y);
+        return 4;
+    }
+}

@@ -1,0 +1,51 @@
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
+using AetherCircle = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
+using AetherPolygon = nkast.Aether.Physics2D.Collision.Shapes.PolygonShape;
+
+namespace Lumenfold.Engine;
+
+/// <summary>
+/// The collision library's side of one <see cref="ShapeRef"/>: a body of its own that the engine places, with
+/// at most one fixture holding the shape's outline in the body's frame (offset, scale and mirroring baked in).
+/// The library never simulates it: the engine moves bodies and tracks triggers itself.
+/// </summary>
+internal sealed class ShapeFixture
+{
+    private readonly World _world;
+    private readonly ShapeRef _owner;
+    private readonly AetherBody _body;
+    private Fixture? _fixture;
+
+    public ShapeFixture(World world, ShapeRef owner)
+    {
+        _world = world;
+        _owner = owner;
+        // Static: the library makes no contacts for it and never moves it.
+        _body = world.CreateBody(Vec2.Zero, 0f, BodyType.Static);
+    }
+
+    /// <summary>Replaces the fixture by one of this outline (in the body's frame); none for an empty outline.</summary>
+    public void Rebuild(ShapeGeometry outline)
+    {
+        if (_fixture is not null)
+        {
+            _body.Remove(_fixture);
+            _fixture = null;
+        }
+
+        if (outline.IsEmpty) return;
+        nkast.Aether.Physics2D.Collision.Shapes.Shape shape = outline.IsCircle
+            ? new AetherCircle(outline.Radius, 0f) { Position = outline.Points[0] }
+            : new AetherPolygon(new Vertices(outline.Points.ToArray()), 0f);
+        _fixture = _body.CreateFixture(shape);
+        _fixture.Tag = _owner;
+    }
+
+    /// <summary>Puts the body at a world position and angle (radians); the broadphase follows.</summary>
+    public void Place(Vec2 position, float angle) => _body.SetTransformIgnoreContacts(ref position, angle);
+
+    /// <summary>Takes the body out of the world for good.</summary>
+    public void Destroy() => _world.Remove(_body);
+}

@@ -1,0 +1,110 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Lumenfold.Engine;
+
+/// <summary>
+/// Keeps the pairs of overlapping shapes of which at least one is a trigger and at least one rides a physics
+/// body, and reports each pair once when it begins to overlap. Only shapes that moved (or changed) since the
+/// last check are looked at, through the broadphase around them; a pair with no moved member cannot change.
+/// The lists keep their capacity, so a steady step allocates nothing.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private readonly Engine _engine;
+    private readonly World _world;
+    private readonly QueryReportFixtureDelegate _onCandidate;
+    private readonly List<ShapeRef> _found = new();
+    private readonly List<(ShapeRef A, ShapeRef B)> _began = new();
+    private ShapeRef? _probe;
+
+    public TriggerTracker(Engine engine, World world)
+    {
+        _engine = engine;
+        _world = world;
+        _onCandidate = OnCandidate;
+    }
+
+    /// <summary>Whether two shapes may form a trigger pair at all.</summary>
+    public static bool CanPair(ShapeRef a, ShapeRef b) =>
+        (a.IsTrigger || b.IsTrigger)
+        && (a.Body is not null || b.Body is not null)
+        && a.Object != b.Object
+        && (a.Body is null || a.Body != b.Body);
+
+    /// <summary>Checks the pairs of every moved shape, empties the list, then reports the pairs that began.</summary>
+    public void Update(List<ShapeRef> moved)
+    {
+        for (var i = 0; i < moved.Count; i++)
+        {
+            var shape = moved[i];
+            shape.AwaitsPairCheck = false;
+            if (shape.Fixture is not null) Check(shape);
+        }
+
+        moved.Clear();
+        // Handlers run only now, when no list is being walked: they may move, add or remove shapes freely. A
+        // pair whose shape an earlier handler took out of the world has ended before its turn: no report.
+        for (var i = 0; i < _began.Count; i++)
+        {
+            var (a, b) = _began[i];
+            if (!a.HasPartners || !a.Partners.Contains(b)) continue;
+            _engine.DispatchOverlapBegin(a.Object, b);
+            _engine.DispatchOverlapBegin(b.Object, a);
+        }
+
+        _began.Clear();
+    }
+
+    /// <summary>A shape leaves the world: its pairs end without a report.</summary>
+    public void Drop(ShapeRef shape)
+    {
+        if (!shape.HasPartners) return;
+        var partners = shape.Partners;
+        for (var i = 0; i < partners.Count; i++) partners[i].Partners.Remove(shape);
+        partners.Clear();
+    }
+
+    private void Check(ShapeRef shape)
+    {
+        _found.Clear();
+        var geometry = shape.WorldGeometry;
+        if (!geometry.IsEmpty)
+        {
+            _probe = shape;
+            var bounds = new AABB(geometry.Min, geometry.Max);
+            _world.QueryAABB(_onCandidate, ref bounds);
+            _probe = null;
+        }
+
+        var partners = shape.Partners;
+        for (var i = partners.Count - 1; i >= 0; i--)
+        {
+            var partner = partners[i];
+            if (_found.Contains(partner)) continue;
+            partners.RemoveAt(i);
+            partner.Partners.Remove(shape);
+        }
+
+        for (var i = 0; i < _found.Count; i++)
+        {
+            var other = _found[i];
+            if (partners.Contains(other)) continue;
+            partners.Add(other);
+            other.Partners.Add(shape);
+            _began.Add((shape, other));
+        }
+    }
+
+    private bool OnCandidate(Fixture fixture)
+    {
+        var other = (ShapeRef)fixture.Tag;
+        var probe = _probe!;
+        if (other != probe && CanPair(probe, other) && probe.WorldGeometry.Overlaps(other.WorldGeometry) && !_found.Contains(other))
+        {
+            _found.Add(other);
+        }
+
+        return true;
+    }
+}
