@@ -1,9 +1,32 @@
 namespace Lumenfold.Engine;
 
-/// <summary>One-shot sounds. (Placeholder: the audio work fills this in.)</summary>
+/// <summary>
+/// One-shot sounds by clip path (a WAV relative to the asset folder). Silent until the window backend attaches
+/// an <see cref="Output"/>, so headless runs and tests play nothing and need no sound device.
+/// </summary>
 public sealed class AudioSystem
 {
-    public AudioSystem(Log log)
+    private readonly Log _log;
+
+    public AudioSystem(Log log) => _log = log;
+
+    /// <summary>The device sounds go to; null plays nothing.</summary>
+    public IAudioOutput? Output { get; set; }
+
+    /// <summary>Plays a clip once, overlapping other sounds. An empty path or a zero volume plays nothing.</summary>
+    public void PlayOneShot(string clipPath, float volume = 1f)
     {
+        if (Output is not { } output || string.IsNullOrEmpty(clipPath)) return;
+        volume = Math.Clamp(volume, 0f, 1f);
+        if (volume <= 0f) return;
+        try
+        {
+            output.PlayOneShot(clipPath, volume);
+        }
+        catch (Exception ex)
+        {
+            // A sound must never stop the frame of the component that asked for it.
+            _log.Error($"sound \"{clipPath}\" failed: {ex.Message}");
+        }
     }
 }
