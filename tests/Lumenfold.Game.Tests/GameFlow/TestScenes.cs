@@ -1,0 +1,20 @@
+namespace Lumenfold.Game.Tests;
+
+using Engine = Lumenfold.Engine.Engine;
+
+/// <summary>Scenes built by code: each name maps to the code that builds it.</summary>
+public sealed class TestScenes : ISceneProvider
+{
+    private readonly Dictionary<string, Action<Engine>> _builders = new();
+
+    /// <summary>Adds a scene; returns this for chaining.</summary>
+    public TestScenes With(string name, Action<Engine>? build = null)
+    {
+        _builders[name] = build ?? (static _ => { });
+        return this;
+    }
+
+    public bool HasScene(string name) => _builders.ContainsKey(name);
+
+    public void Load(string name, Engine engine) => _builders[name](engine);
+}
