@@ -10,7 +10,7 @@ namespace Lumenfold.Engine;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    private readonly World _world = new(Vec2.Zero);
+    private readonly World _world = new(new QueryBroadPhase());
     private readonly List<ShapeRef> _shapes = new();
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<SceneObject> _syncQueue = new();

@@ -91,6 +91,22 @@ public class RayCastTests
         Assert.Equal("beyond", hits[1].Object.Name);
     }
 
+    [Theory]
+    [InlineData("box")]
+    [InlineData("circle")]
+    public void A_ray_starting_on_a_shape_s_edge_and_going_in_reports_it_once_at_fraction_zero(string kind)
+    {
+        using var engine = new Engine();
+        var target = engine.CreateObject(kind);
+        target.Position = new Vec3(1f, 1f, 0f);
+        ShapeRef shape = kind == "box" ? target.AddComponent<BoxShape>() : target.AddComponent<CircleShape>();
+
+        var hit = Assert.Single(engine.Cast(new Vec2(1.5f, 1f), -Vec2.UnitX, 3f));
+
+        Assert.Same(shape, hit.Shape);
+        Assert.Equal(0f, hit.Fraction);
+    }
+
     [Fact]
     public void A_ray_of_zero_length_still_reports_the_shape_around_its_origin()
     {
