@@ -191,8 +191,8 @@ public partial class KRCharacterController : Component
 
     /// <summary>
     /// Whether another component (a ladder or railings zone) controls the character. While true, updates stop after
-    /// the input smoothing and the animation choice does nothing. Setting it back to false resets the runtime values
-    /// to a fresh <see cref="State.Standard"/>.
+    /// the input smoothing and the animation choice does nothing. A crouched character stands up when control is
+    /// taken; setting it back to false resets the runtime values to a fresh <see cref="State.Standard"/>.
     /// </summary>
     public bool IsControlled
     {
@@ -200,6 +200,9 @@ public partial class KRCharacterController : Component
         set
         {
             if (m_isControlled && !value) ClearRuntimeValues();
+
+            // The zone moves the character with its standing box: nothing would restore it after control returns.
+            if (!m_isControlled && value) Uncrouch();
             m_isControlled = value;
         }
     }
