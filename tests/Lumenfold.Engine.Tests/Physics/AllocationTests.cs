@@ -11,6 +11,9 @@ public class AllocationTests
         var player = engine.AddBox("player", 0f, 0.5f);
         var body = player.Object.AddComponent<PhysicsBody>();
         body.Velocity = new Vec2(20f, 0f);
+        // Turning and mirrored: neither may rebuild the fixture at every step.
+        body.AngularVelocity = 90f;
+        player.Object.LocalScale = new Vec3(-1f, 1f, 1f);
         var hits = new RayHit[8];
         var shapes = new ShapeRef[8];
 
