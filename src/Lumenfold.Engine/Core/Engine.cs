@@ -135,6 +135,9 @@ public sealed class Engine : IDisposable
     /// <summary>The name of the scene last loaded; empty before the first load.</summary>
     public string SceneName { get; private set; } = "";
 
+    /// <summary>The scene time at which the current scene was loaded.</summary>
+    public float SceneLoadTime { get; private set; }
+
     /// <summary>Raised after a scene has loaded, with its name.</summary>
     public event Action<string>? SceneLoaded;
 
@@ -610,6 +613,7 @@ public sealed class Engine : IDisposable
         }
 
         SceneName = name;
+        SceneLoadTime = SceneTime;
         var handlers = SceneLoaded;
         if (handlers is null) return;
         foreach (var handler in handlers.GetInvocationList())

@@ -12,14 +12,8 @@ public class Game_Analytics : Component
 
     private IAnalyticsService _service = NullAnalyticsService.Instance;
     private Action<string>? _sceneLoadedHandler;
-    private float _sceneLoadedAt;
-
     /// <summary>Scaled seconds since the current scene was loaded.</summary>
-    public float TimeSinceSceneLoad => Engine.SceneTime - _sceneLoadedAt;
-
-    // Created during the load of its scene (scene data), so this is when the current scene was loaded; later loads
-    // move it forward in OnSceneLoaded.
-    public override void OnCreate() => _sceneLoadedAt = Engine.SceneTime;
+    public float TimeSinceSceneLoad => Engine.SceneTime - Engine.SceneLoadTime;
 
     public override void OnStart()
     {
@@ -66,9 +60,5 @@ public class Game_Analytics : Component
             ["time_elapsed"] = TimeSinceSceneLoad,
         });
 
-    private void OnSceneLoaded(string sceneName)
-    {
-        _sceneLoadedAt = Engine.SceneTime;
-        Scene_Change(sceneName);
-    }
+    private void OnSceneLoaded(string sceneName) => Scene_Change(sceneName);
 }
