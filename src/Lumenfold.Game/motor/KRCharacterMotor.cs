@@ -272,8 +272,10 @@ public class KRCharacterMotor : Component
         var vertical = rayType is RayType.Ground or RayType.Up;
         var remembered = Object.Position;
 
-        // Ray origins follow the position reached by the earlier passes.
-        Object.Position = new Vec3(m_curPos, 0f);
+        // Ray origins follow the position reached by the earlier passes. Placing the object costs a shape sync,
+        // so a placement that changes nothing is skipped.
+        var placed = remembered.X != m_curPos.X || remembered.Y != m_curPos.Y || remembered.Z != 0f;
+        if (placed) Object.Position = new Vec3(m_curPos, 0f);
         var down = rayType == RayType.Ground;
         if (down)
         {
@@ -399,7 +401,7 @@ public class KRCharacterMotor : Component
             m_distToGround -= moved;
         }
 
-        Object.Position = new Vec3(remembered.X, remembered.Y, 0f);
+        if (placed) Object.Position = new Vec3(remembered.X, remembered.Y, 0f);
         return corrected;
     }
 
