@@ -1,0 +1,111 @@
+namespace Lumenfold.Engine;
+
+/// <summary>
+/// Places the objects of an object layer. An object's class (its "type" in older files) names a prefab in the
+/// prefab folder, instantiated at the object's position (a rectangle's centre, a point's point, a polygon's
+/// origin) and turned as the object is; its custom properties then set the instance (<see cref="TiledObjectSettings"/>).
+/// A rectangle with no class but a "tag" property becomes a trigger box with that tag (the level's end point).
+/// Objects with neither are notes for the map's author and are left out.
+/// </summary>
+internal sealed class TiledObjectPlacer
+{
+    private const string TagProperty = "tag";
+
+    private readonly TiledMap _map;
+    private readonly TiledObjectLayer _layer;
+    private readonly LoadContext _context;
+    private readonly string _prefabFolder;
+
+    private TiledObjectPlacer(TiledMap map, TiledObjectLayer layer, LoadContext context, string prefabFolder)
+    {
+        _map = map;
+        _layer = layer;
+        _context = context;
+        _prefabFolder = prefabFolder;
+    }
+
+    /// <summary>Places the layer's objects as roots of <paramref name="context"/>, whose file names the map and the layer.</summary>
+    public static void Place(TiledMap map, TiledObjectLayer layer, LoadContext context, string prefabFolder)
+    {
+        var placer = new TiledObjectPlacer(map, layer, context, prefabFolder);
+        foreach (var placed in layer.Objects) placer.PlaceOne(placed);
+    }
+
+    private void PlaceOne(TiledObject placed)
+    {
+        SceneObject? target;
+        if (placed.Class.Length > 0)
+        {
+            target = Instantiate(placed);
+        }
+        else if (placed.Shape == TiledObjectShape.Rectangle && placed.Properties.Find(TagProperty) is { } tag)
+        {
+            target = TriggerBox(placed, TiledValues.Text(tag));
+        }
+        else
+        {
+            return;
+        }
+
+        if (target is null) return;
+        target.RotationZ -= placed.Rotation;
+
+        // While the map's values are applied the object carries its map label, so that error lines name it as Tiled does.
+        var name = placed.Name.Length > 0 ? placed.Name : target.Name;
+        target.Name = placed.Label;
+        if (!placed.Visible) target.SetActive(false);
+        foreach (var property in placed.Properties.All) TiledObjectSettings.Apply(target, property.Name, property, _context);
+        target.Name = name;
+    }
+
+    private SceneObject? Instantiate(TiledObject placed)
+    {
+        var className = placed.Class;
+        if (className.Contains("..", StringComparison.Ordinal) || className.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0
+            || className.Contains('/') || className.Contains('\\'))
+        {
+            _context.FieldError(placed.Label, "class", $"\"{className}\" is not a prefab name");
+            return null;
+        }
+
+        var path = $"{_prefabFolder}/{className}{Prefab.Extension}";
+        if (!_context.Library.TryGet(path, out var prefab, out var error) || !prefab.IsReadable(out error))
+        {
+            _context.FieldError(placed.Label, "class", $"prefab \"{path}\": {error}");
+            return null;
+        }
+
+        var target = prefab.Instantiate(_context, Vec3.Zero);
+        if (target is null) return null;
+        target.Position = new Vec3(Anchor(placed), target.LocalPosition.Z);
+        return target;
+    }
+
+    private SceneObject TriggerBox(TiledObject placed, string tag)
+    {
+        var target = _context.Engine.CreateObject(tag);
+        _context.AddRoot(target);
+        target.Position = new Vec3(Anchor(placed), 0f);
+        var box = target.AddComponent<BoxShape>();
+        box.Size = new TiledSpace(_map).ToWorldSize(placed.Width, placed.Height);
+        box.IsTrigger = true;
+        return target;
+    }
+
+    /// <summary>Where the object stands in the world: a rectangle's centre (a tile object's too), otherwise its (x, y).</summary>
+    private Vec2 Anchor(TiledObject placed)
+    {
+        var (halfWidth, halfHeight) = placed.Shape switch
+        {
+            TiledObjectShape.Rectangle or TiledObjectShape.Ellipse or TiledObjectShape.Text => (placed.Width * 0.5f, placed.Height * 0.5f),
+            // A tile object stands on its (x, y): the bottom-left corner.
+            TiledObjectShape.Tile => (placed.Width * 0.5f, placed.Height * -0.5f),
+            _ => (0f, 0f),
+        };
+
+        var (sin, cos) = MathF.SinCos(placed.Rotation * (MathF.PI / 180f));
+        var x = _layer.OffsetX + placed.X + (cos * halfWidth) - (sin * halfHeight);
+        var y = _layer.OffsetY + placed.Y + (sin * halfWidth) + (cos * halfHeight);
+        return new TiledSpace(_map).ToWorld(x, y);
+    }
+}

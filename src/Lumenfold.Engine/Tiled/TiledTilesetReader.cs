@@ -1,0 +1,136 @@
+using System.Text.Json;
+
+namespace Lumenfold.Engine;
+
+/// <summary>
+/// Reads Tiled tilesets, from their own JSON file (.tsj) or embedded in a map: the grid of the image and, per
+/// tile, its collision shapes (rectangles and convex polygons) and custom properties.
+/// </summary>
+public static class TiledTilesetReader
+{
+    /// <summary>
+    /// The tileset in a .tsj file; null when it cannot be used, with the reasons added to <paramref name="errors"/>
+    /// (each line naming the file, the tile and the field). Problems with one tile leave that tile out.
+    /// </summary>
+    public static TiledTileset? Read(string fullPath, PrefabLibrary library, List<string> errors)
+    {
+        var file = library.DisplayName(fullPath);
+        var root = DataFile.Read(fullPath, out var error);
+        if (root is null)
+        {
+            errors.Add($"{file}: {error}");
+            return null;
+        }
+
+        return FromJson(new TiledEntry(root.Value, file, errors), file, Path.GetDirectoryName(fullPath)!);
+    }
+
+    /// <summary>A tileset from its JSON object; <paramref name="folder"/> is where its image path starts.</summary>
+    internal static TiledTileset? FromJson(TiledEntry entry, string file, string folder)
+    {
+        if (entry.Json.ValueKind != JsonValueKind.Object)
+        {
+            entry.Error(JsonValues.Mismatch("a tileset object", entry.Json));
+            return null;
+        }
+
+        var before = entry.Errors.Count;
+        var tileWidth = entry.Int("tilewidth", required: true);
+        var tileHeight = entry.Int("tileheight", required: true);
+        var tileCount = entry.Int("tilecount", required: true);
+        var columns = entry.Int("columns", required: true);
+        if (entry.Errors.Count > before) return null;
+        if (tileWidth <= 0 || tileHeight <= 0 || tileCount < 0 || columns < 0)
+        {
+            entry.Error($"a tile of {tileWidth} x {tileHeight} pixels, {tileCount} tiles in {columns} columns: sizes must be positive");
+            return null;
+        }
+
+        if (columns == 0 && !entry.Has("image"))
+        {
+            entry.FieldError("image", "tilesets of separate images are not read: make one image of all the tiles");
+            return null;
+        }
+
+        var image = entry.String("image", required: true);
+        if (entry.Errors.Count > before) return null;
+
+        var tiles = new Dictionary<int, TiledTile>();
+        if (entry.Array("tiles", out var list))
+        {
+            foreach (var item in list.EnumerateArray())
+            {
+                var tile = ReadTile(entry, item, tileCount);
+                if (tile is not null) tiles[tile.Id] = tile;
+            }
+        }
+
+        return new TiledTileset(entry.String("name"), tiles)
+        {
+            File = file,
+            TileWidth = tileWidth,
+            TileHeight = tileHeight,
+            TileCount = tileCount,
+            Columns = columns,
+            Image = image,
+            ImagePath = Path.GetFullPath(Path.Combine(folder, image)),
+            ImageWidth = entry.Int("imagewidth"),
+            ImageHeight = entry.Int("imageheight"),
+            Margin = entry.Int("margin"),
+            Spacing = entry.Int("spacing"),
+        };
+    }
+
+    private static TiledTile? ReadTile(TiledEntry tileset, JsonElement json, int tileCount)
+    {
+        if (json.ValueKind != JsonValueKind.Object)
+        {
+            tileset.FieldError("tiles", JsonValues.Mismatch("a tile object", json));
+            return null;
+        }
+
+        var before = tileset.Errors.Count;
+        var id = tileset.Inner(json, tileset.Where).Int("id", -1, required: true);
+        if (tileset.Errors.Count > before) return null;
+        var entry = tileset.Inner(json, $"{tileset.Where}: tile {id}");
+        if ((uint)id >= (uint)tileCount)
+        {
+            entry.FieldError("id", $"the tileset has tiles 0 to {tileCount - 1}");
+            return null;
+        }
+
+        var shapes = Array.Empty<TiledObject>();
+        if (entry.Object("objectgroup", out var group))
+        {
+            shapes = TiledObjectReader.ReadAll(entry.Inner(group, entry.Where));
+            shapes = Array.FindAll(shapes, shape => IsCollisionShape(entry, shape));
+        }
+
+        var properties = TiledPropertyReader.Read(entry);
+        ColliderProperties.Check(entry, properties);
+        return new TiledTile(id, shapes, properties);
+    }
+
+    // Colliders are boxes and convex polygons; anything else is reported here, once per tile, not once per cell.
+    private static bool IsCollisionShape(TiledEntry tile, TiledObject shape)
+    {
+        var where = tile.Inner(tile.Json, $"{tile.Where}: object \"{shape.Label}\"");
+        switch (shape.Shape)
+        {
+            case TiledObjectShape.Rectangle when shape.Width > 0f && shape.Height > 0f:
+                return true;
+            case TiledObjectShape.Rectangle:
+                where.Error($"a collision rectangle of {shape.Width} x {shape.Height} pixels has no area");
+                return false;
+            case TiledObjectShape.Polygon:
+                var points = new Vec2[shape.Points.Count];
+                for (var i = 0; i < points.Length; i++) points[i] = shape.Points[i];
+                if (points.Length <= ShapeGeometry.MaxPoints && ConvexMath.IsConvex(points)) return true;
+                where.FieldError("polygon", $"a collision polygon must be convex with 3 to {ShapeGeometry.MaxPoints} points; this one has {points.Length}: split it");
+                return false;
+            default:
+                where.Error($"a {shape.Shape.ToString().ToLowerInvariant()} cannot collide: use rectangles and polygons");
+                return false;
+        }
+    }
+}
