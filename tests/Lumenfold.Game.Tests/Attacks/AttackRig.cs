@@ -92,6 +92,43 @@ public sealed class AttackRig : IDisposable
         m_hitZones = zones,
     };
 
+    /// <summary>A ranged attack on K copying the shipped bullet prefab, with an animation for every context.</summary>
+    public KRRangedAttack Ranged(int ammo = 10, bool autoFire = false) => new()
+    {
+        m_button = new KRInputButton("Fire2"),
+        m_ammo = ammo,
+        m_autoFire = autoFire,
+        m_bullet = BulletPrefab,
+        m_contextStand = { m_anim = "shoot" },
+        m_contextRun = { m_anim = "shootRun" },
+        m_contextCrouched = { m_anim = "shootLow" },
+        m_contextInAir = { m_anim = "shootAir" },
+    };
+
+    /// <summary>The shipped bullet template, assets/prefabs/Bullet.prefab.json.</summary>
+    public Prefab BulletPrefab { get; } = GameAssets().Get("prefabs/Bullet.prefab.json");
+
+    /// <summary>A HUD on its own object, set as the player's.</summary>
+    public RecordingHud AddHud()
+    {
+        var hud = World.Engine.CreateObject("Hud").AddComponent<RecordingHud>();
+        Controller.m_GUI = hud;
+        return hud;
+    }
+
+    /// <summary>The bullets in the scene that are not removed, oldest first.</summary>
+    public List<KRBullet> Bullets()
+    {
+        var bullets = new List<KRBullet>();
+        foreach (var root in World.Engine.Roots)
+        {
+            var bullet = root.GetComponent<KRBullet>();
+            if (bullet is not null && !root.IsRemoved) bullets.Add(bullet);
+        }
+
+        return bullets;
+    }
+
     /// <summary>An active hit zone on a child of the player, at <paramref name="local"/> in the player's space.</summary>
     public KRHitZone AddZone(Vec2 local, float radius)
     {
@@ -127,4 +164,11 @@ public sealed class AttackRig : IDisposable
     public void Step(int frames = 1) => World.Step(frames);
 
     public void Dispose() => World.Dispose();
+
+    private static PrefabLibrary GameAssets()
+    {
+        var types = new ComponentTypes();
+        types.Register(typeof(KRBullet).Assembly);
+        return new PrefabLibrary(types: types);
+    }
 }

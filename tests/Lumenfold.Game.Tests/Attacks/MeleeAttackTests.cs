@@ -93,7 +93,7 @@ public sealed class MeleeAttackTests
     [InlineData(true, State.MeleeAttack, 1)] // the next latched attack that has one starts
     public void InTheAirOnlyAnAttackWithAnInAirAnimationStarts(bool secondHasInAir, State expected, int attackId)
     {
-        using var rig = new AttackRig(height: 20f);
+        using var rig = new AttackRig(height: 100f);
         rig.UseMelee(AttackRig.Melee(inAir: ""), AttackRig.Melee(stand: "", inAir: secondHasInAir ? "airSlash" : ""));
 
         rig.Press(AttackRig.MeleeKey);
