@@ -1,0 +1,100 @@
+using Microsoft.Xna.Framework.Audio;
+
+namespace Lumenfold.Engine;
+
+/// <summary>
+/// One-shot WAV clips through MonoGame's sound effects, several at once, each loaded once. When the machine has
+/// no usable sound device the failure is logged once and every later sound is skipped: the game runs silent.
+/// </summary>
+public sealed class DesktopAudio : IAudioOutput, IDisposable
+{
+    private readonly string _assetRoot;
+    private readonly Log _log;
+    private readonly Dictionary<string, SoundEffect?> _clips = new(StringComparer.Ordinal);
+
+    private DesktopAudio(string assetRoot, Log log)
+    {
+        _assetRoot = assetRoot;
+        _log = log;
+    }
+
+    /// <summary>Whether sounds can play; false once the sound device has failed.</summary>
+    public bool Available { get; private set; } = true;
+
+    /// <summary>
+    /// Opens the sound device with a short silent clip, so that a missing device shows at start rather than at
+    /// the first sound; without a device the output stays silent.
+    /// </summary>
+    public static DesktopAudio Open(string assetRoot, Log log)
+    {
+        var audio = new DesktopAudio(assetRoot, log);
+        try
+        {
+            using var probe = new SoundEffect(new byte[64], 22050, AudioChannels.Mono);
+        }
+        catch (Exception ex)
+        {
+            audio.GoSilent(ex);
+        }
+
+        return audio;
+    }
+
+    /// <inheritdoc />
+    public void PlayOneShot(string clipPath, float volume)
+    {
+        if (!Available) return;
+        if (!_clips.TryGetValue(clipPath, out var clip))
+        {
+            clip = Load(clipPath);
+            _clips.Add(clipPath, clip);
+        }
+
+        if (clip is null) return;
+        try
+        {
+            // False when every voice is busy: the sound is skipped, like any mixer that runs out of voices.
+            clip.Play(volume, 0f, 0f);
+        }
+        catch (InstancePlayLimitException)
+        {
+            // Too many sounds at once: this one is skipped, the next may play.
+        }
+        catch (Exception ex) when (ex is NoAudioHardwareException or InvalidOperationException)
+        {
+            GoSilent(ex);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var clip in _clips.Values) clip?.Dispose();
+        _clips.Clear();
+    }
+
+    private SoundEffect? Load(string clipPath)
+    {
+        try
+        {
+            using var stream = File.OpenRead(Path.Combine(_assetRoot, clipPath));
+            return SoundEffect.FromStream(stream);
+        }
+        catch (NoAudioHardwareException ex)
+        {
+            GoSilent(ex);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or InvalidDataException or NotSupportedException)
+        {
+            _log.Error($"sound \"{clipPath}\" cannot be loaded: {ex.Message}");
+        }
+
+        return null;
+    }
+
+    private void GoSilent(Exception ex)
+    {
+        if (!Available) return;
+        Available = false;
+        _log.Warning($"no sound device ({ex.GetType().Name}: {ex.Message}); the game runs silent");
+    }
+}

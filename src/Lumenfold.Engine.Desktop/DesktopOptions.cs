@@ -1,0 +1,29 @@
+namespace Lumenfold.Engine;
+
+/// <summary>How the desktop window opens and what it does.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>The window's title.</summary>
+    public string Title { get; init; } = "Lumenfold";
+
+    /// <summary>The window's client width in pixels when windowed.</summary>
+    public int Width { get; init; } = 1280;
+
+    /// <summary>The window's client height in pixels when windowed.</summary>
+    public int Height { get; init; } = 720;
+
+    /// <summary>Start in full screen (a borderless window over the whole display).</summary>
+    public bool FullScreen { get; init; }
+
+    /// <summary>Wait for the display's refresh between frames.</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>The scene loaded when the window opens; empty loads none.</summary>
+    public string FirstScene { get; init; } = "";
+
+    /// <summary>When set, the window runs <see cref="ScreenshotFrames"/> frames, saves the last one here as PNG and closes.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>How many frames run before the screenshot is taken (at least 1).</summary>
+    public int ScreenshotFrames { get; init; } = 60;
+}

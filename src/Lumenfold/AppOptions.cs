@@ -1,0 +1,17 @@
+namespace Lumenfold.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record AppOptions
+{
+    /// <summary>Where the user's data lives.</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>When set, save a PNG of frame <see cref="Frames"/> here and exit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>How many frames run before the screenshot.</summary>
+    public int Frames { get; init; } = 60;
+
+    /// <summary>True for full screen, false for a window, null for what the settings say.</summary>
+    public bool? FullScreen { get; init; }
+}

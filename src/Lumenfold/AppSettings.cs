@@ -1,0 +1,41 @@
+using Microsoft.Extensions.Configuration;
+
+namespace Lumenfold.App;
+
+/// <summary>
+/// The app's settings: settings.json beside the app, overridden by environment variables that start with the
+/// prefix (LUMENFOLD_Window__Width=1920 sets Window.Width).
+/// </summary>
+public sealed class AppSettings
+{
+    /// <summary>The settings file's name.</summary>
+    public const string FileName = "settings.json";
+
+    /// <summary>The prefix of the environment variables that override settings.</summary>
+    public const string EnvironmentPrefix = "LUMENFOLD_";
+
+    public WindowSettings Window { get; set; } = new();
+
+    public GameSettings Game { get; set; } = new();
+
+    /// <summary>Reads the settings file in <paramref name="directory"/> (missing is fine) and the environment overrides.</summary>
+    /// <exception cref="InvalidDataException">The file is not valid JSON or a value has the wrong type.</exception>
+    public static AppSettings Load(string directory, string environmentPrefix = EnvironmentPrefix)
+    {
+        try
+        {
+            var configuration = new ConfigurationBuilder()
+                .SetBasePath(directory)
+                .AddJsonFile(FileName, optional: true, reloadOnChange: false)
+                .AddEnvironmentVariables(environmentPrefix)
+                .Build();
+            var settings = new AppSettings();
+            configuration.Bind(settings);
+            return settings;
+        }
+        catch (Exception ex) when (ex is FormatException or InvalidOperationException)
+        {
+            throw new InvalidDataException($"{Path.Combine(directory, FileName)}: {ex.Message}", ex);
+        }
+    }
+}

@@ -1,0 +1,165 @@
+using Microsoft.Xna.Framework;
+
+namespace Lumenfold.App;
+
+using Engine = Lumenfold.Engine.Engine;
+
+/// <summary>
+/// The demo room, built in code: a tiled floor with a floating platform, a repeating hill strip and clouds behind,
+/// a walking explorer, a bush in front, a panel whose button counts presses in a label, the name of the game in
+/// four scripts, and the touch joystick and hop button.
+/// </summary>
+public sealed class DemoScene : ISceneProvider
+{
+    /// <summary>The scene's name.</summary>
+    public const string Name = "Demo";
+
+    /// <summary>Where the floor's top edge is, in world units.</summary>
+    public const float FloorY = -4.5f;
+
+    private const string Tiles = "sprites/demo/tiles.png";
+
+    // Tile ids (tileset cell + 1): the tileset's 4 x 2 grid.
+    private const int Grass = 1;
+    private const int Dirt = 2;
+    private const int Stone = 3;
+    private const int Plank = 4;
+    private const int DeepDirt = 5;
+    private const int PlankLeft = 6;
+    private const int PlankRight = 7;
+    private const int Brick = 8;
+
+    public bool HasScene(string name) => name == Name;
+
+    public void Load(string name, Engine engine)
+    {
+        var camera = engine.CreateObject("Camera");
+        var view = camera.AddComponent<Camera2D>();
+        view.PixelsPerUnit = 48f;
+        view.BackgroundColor = new Color(120, 182, 238);
+
+        BuildBackdrop(engine);
+        BuildGround(engine);
+        BuildHero(engine);
+        BuildPanel(engine);
+        BuildScripts(engine);
+        BuildTouchControls(engine);
+    }
+
+    private static void BuildBackdrop(Engine engine)
+    {
+        var hills = Sprite(engine, "Hills", "sprites/demo/hills.png", new Vec2(0f, FloorY), new Vec2(0.5f, 0f), SortingLayers.Background, 0);
+        hills.GetComponent<SpriteRenderer>()!.PixelsPerUnit = 16f;
+        hills.GetComponent<SpriteRenderer>()!.RepeatX = true;
+        Sprite(engine, "Cloud", "sprites/demo/cloud.png", new Vec2(-1f, 4.5f), new Vec2(0.5f, 0.5f), SortingLayers.Background, 1);
+        Sprite(engine, "Cloud", "sprites/demo/cloud.png", new Vec2(-9f, 0.8f), new Vec2(0.5f, 0.5f), SortingLayers.Background, 1);
+        Sprite(engine, "Bush", "sprites/demo/bush.png", new Vec2(7f, FloorY), new Vec2(0.5f, 0f), SortingLayers.Foreground, 0);
+        for (var i = 0; i < 5; i++)
+        {
+            Sprite(engine, "Coin", "sprites/demo/coin.png", new Vec2(2.5f + i, 0.8f), new Vec2(0.5f, 0.5f), SortingLayers.Default, -1);
+        }
+    }
+
+    private static void BuildGround(Engine engine)
+    {
+        // 40 columns from x = -20 cover the view (about 27 units wide) with room to spare.
+        var floor = TileLayer(engine, "Floor", new Vec2(-20f, FloorY), 40, 3);
+        for (var column = 0; column < floor.Columns; column++)
+        {
+            floor.SetTile(column, 0, Grass);
+            floor.SetTile(column, 1, column % 7 == 3 ? Stone : Dirt);
+            floor.SetTile(column, 2, DeepDirt);
+        }
+
+        var platform = TileLayer(engine, "Platform", new Vec2(2f, 0f), 5, 1);
+        platform.SetTile(0, 0, PlankLeft);
+        for (var column = 1; column < 4; column++) platform.SetTile(column, 0, Plank);
+        platform.SetTile(4, 0, PlankRight);
+
+        var wall = TileLayer(engine, "Wall", new Vec2(-11f, FloorY + 2f), 2, 2);
+        for (var i = 0; i < 4; i++) wall.SetTile(i % 2, i / 2, Brick);
+    }
+
+    private static void BuildHero(Engine engine)
+    {
+        var hero = engine.CreateObject("Hero");
+        hero.LocalPosition = new Vec3(-4f, FloorY, 0f);
+        hero.AddComponent(new AnimDriver { Set = "sprites/demo/hero.anim.json" });
+        hero.AddComponent<SpriteRenderer>();
+        hero.AddComponent<AudioSource>();
+        hero.AddComponent(new DemoWalker { GroundY = FloorY });
+    }
+
+    private static void BuildPanel(Engine engine)
+    {
+        var canvas = engine.CreateObject("Canvas");
+        canvas.AddComponent<UiCanvas>();
+        var panel = UiObject(engine, "Panel", canvas, 24f, 24f, 440f, 250f);
+        panel.AddComponent(new UiPanel { Color = new Color(24, 28, 48, 210) });
+        panel.AddComponent<AudioSource>();
+        panel.AddComponent<DemoGreeter>();
+        Label(engine, "Title", panel, 20f, 12f, 400f, 52f, "Lumenfold demo", 36f);
+        Label(engine, "Status", panel, 20f, 70f, 400f, 44f, "Press the button", 28f);
+
+        var button = UiObject(engine, "Button", panel, 20f, 140f, 220f, 72f);
+        button.AddComponent(new UiPanel { Texture = "sprites/demo/button.png" });
+        var press = new UiButton();
+        press.OnClick.Add(new UiClickHandler { Target = "Panel", Method = nameof(DemoGreeter.OnPress) });
+        button.AddComponent(press);
+        var caption = engine.CreateObject("Caption", button);
+        caption.AddComponent(new UiLabel { Text = "Press me", FontSize = 30f, Color = Color.White });
+    }
+
+    private static void BuildScripts(Engine engine)
+    {
+        var canvas = engine.Find("Canvas")!;
+        var panel = UiObject(engine, "Scripts", canvas, 1280f - 24f - 400f, 24f, 400f, 250f);
+        panel.AddComponent(new UiPanel { Color = new Color(255, 255, 255, 200) });
+        string[] names = ["Lumenfold", "Люменфолд", "ルーメンフォールド", "루멘폴드"];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var label = Label(engine, "Name" + i, panel, 16f, 12f + 58f * i, 368f, 56f, names[i], 38f);
+            label.Color = new Color(30, 34, 60);
+        }
+    }
+
+    private static void BuildTouchControls(Engine engine)
+    {
+        var controls = engine.CreateObject("TouchControls");
+        controls.AddComponent<TouchJoystick>();
+        controls.AddComponent(new TouchButton { Label = "Hop" });
+    }
+
+    private static SceneObject Sprite(Engine engine, string name, string texture, Vec2 position, Vec2 pivot, int layer, int order)
+    {
+        var sprite = engine.CreateObject(name);
+        sprite.LocalPosition = new Vec3(position, 0f);
+        sprite.AddComponent(new SpriteRenderer { Texture = texture, Pivot = pivot, PixelsPerUnit = 16f, SortingLayer = layer, OrderInLayer = order });
+        return sprite;
+    }
+
+    private static TileLayerRenderer TileLayer(Engine engine, string name, Vec2 topLeft, int columns, int rows)
+    {
+        var layer = engine.CreateObject(name);
+        layer.LocalPosition = new Vec3(topLeft, 0f);
+        var tiles = new TileLayerRenderer { Tileset = Tiles, TileWidth = 16, TileHeight = 16 };
+        tiles.Resize(columns, rows);
+        layer.AddComponent(tiles);
+        return tiles;
+    }
+
+    private static SceneObject UiObject(Engine engine, string name, SceneObject parent, float x, float y, float width, float height)
+    {
+        var created = engine.CreateObject(name, parent);
+        var rect = created.AddComponent<UiRect>();
+        rect.SetTopLeft(x, y, width, height);
+        return created;
+    }
+
+    private static UiLabel Label(Engine engine, string name, SceneObject parent, float x, float y, float width, float height, string text, float size)
+    {
+        var label = new UiLabel { Text = text, FontSize = size, Color = Color.White };
+        UiObject(engine, name, parent, x, y, width, height).AddComponent(label);
+        return label;
+    }
+}

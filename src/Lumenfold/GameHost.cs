@@ -1,0 +1,42 @@
+using System.Reflection;
+
+namespace Lumenfold.App;
+
+using Engine = Lumenfold.Engine.Engine;
+
+/// <summary>
+/// The composition root: the engine over the user's data directory, the scene providers (the demo room, then the
+/// scenes authored as data, whose components come from the engine, the game and this app), the input bindings,
+/// and the window opened at the first scene.
+/// </summary>
+public static class GameHost
+{
+    /// <summary>Opens the window and runs until it closes; returns the process exit code.</summary>
+    public static int Run(AppOptions options, AppSettings settings)
+    {
+        Directory.CreateDirectory(options.DataDirectory);
+        using var engine = new Engine(new EngineSetup { DataDirectory = options.DataDirectory });
+        var assetRoot = AssetPaths.Root;
+        var types = new ComponentTypes();
+        types.Register(Assembly.Load("Lumenfold.Game"));
+        types.Register(typeof(GameHost).Assembly);
+        engine.AddSceneProvider(new DemoScene());
+        engine.AddSceneProvider(new JsonSceneProvider(new PrefabLibrary(assetRoot, types)));
+        engine.Input.Bindings = InputBindings.LoadOrDefault(Path.Combine(assetRoot, InputBindings.FileName), engine.Log);
+
+        var window = settings.Window;
+        var desktop = new DesktopOptions
+        {
+            Width = window.Width,
+            Height = window.Height,
+            FullScreen = options.FullScreen ?? window.FullScreen,
+            VSync = window.VSync,
+            FirstScene = settings.Game.FirstScene,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotFrames = options.Frames,
+        };
+        using var game = new DesktopGame(engine, desktop, assetRoot);
+        game.Run();
+        return game.ExitCode;
+    }
+}
