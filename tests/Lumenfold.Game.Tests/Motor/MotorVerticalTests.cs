@@ -31,6 +31,22 @@ public sealed class MotorVerticalTests
     }
 
     [Fact]
+    public void TheCharactersOwnShapesAreNeverGround()
+    {
+        using var world = new TestWorld();
+        var player = world.AddCharacter(new Vec2(0f, 1f));
+        var feet = world.Engine.CreateObject("Feet", player.Object);
+        feet.LocalPosition = new Vec3(0f, -0.8f, 0f); // a solid box of the character's own, 0.2 below its box
+        feet.AddComponent<BoxShape>().Size = new Vec2(1f, 0.2f);
+        player.Drive(new Vec2(0f, -10f));
+
+        world.Step();
+
+        Assert.False(player.Motor.TouchGround);
+        Assert.Equal(0.8f, player.Position.Y, Tolerance);
+    }
+
+    [Fact]
     public void FallingOntoAFloorStopsOnItAndReportsTheShortenedVelocity()
     {
         using var world = new TestWorld();
@@ -50,6 +66,21 @@ public sealed class MotorVerticalTests
         Assert.Same(floor.GetComponent<ShapeRef>(), motor.m_RaysGround[1].m_collider);
     }
 
+    [Fact]
+    public void OfGroundHitsAtEqualDistanceTheFirstRaysWins()
+    {
+        using var world = new TestWorld();
+        var left = world.AddBox(new Vec2(-9.9f, -0.5f), new Vec2(20f, 1f)); // under the left and middle rays
+        world.AddBox(new Vec2(10.2f, -0.5f), new Vec2(20f, 1f)); // under the right ray, same height
+        var player = world.AddCharacter(new Vec2(0f, 0.8f));
+        player.Drive(Vec2.Zero);
+
+        world.Step();
+
+        Assert.Same(left, player.Motor.GetGroundObject());
+        Assert.Equal(0.3f, player.Motor.GetDistanceToGround(), Tolerance);
+    }
+
     [Theory]
     [InlineData(0.005f, 100f, 0f)] // within the tolerated 0.01: left alone
     [InlineData(0.05f, 100f, 0.05f)] // the limit is 100 x 0.02 = 2 units: removed in one step
@@ -65,6 +96,7 @@ public sealed class MotorVerticalTests
 
         var motor = player.Motor;
         Assert.Equal(0.5f - sink + correction, player.Position.Y, Tolerance);
+        Assert.Equal(0f, player.Position.X, Tolerance); // side rays starting inside the floor push nothing
         Assert.Equal(correction, motor.m_posError.Y, Tolerance);
         Assert.Equal(0f, motor.m_velocity.Length(), Tolerance);
         Assert.Equal(correction / Engine.FixedStep, player.Body.Velocity.Y, 1e-2f);
