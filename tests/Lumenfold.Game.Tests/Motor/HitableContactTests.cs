@@ -27,12 +27,13 @@ public sealed class HitableContactTests
     public void AHitableAnsweringFalseIsPassedThroughAndHearsEveryContact()
     {
         using var world = new TestWorld();
-        var platform = world.AddBox(new Vec2(0f, -0.1f), new Vec2(40f, 0.2f)); // top at 0
+        var platform = world.AddBox(new Vec2(0f, -0.25f), new Vec2(40f, 0.5f)); // top at 0
         var hitable = platform.AddComponent<RecordingHitable>();
         var player = world.AddCharacter(new Vec2(0f, 0.8f)); // 0.3 above
         player.Drive(new Vec2(0f, -10f)); // 0.2 per step
 
-        float[] expected = [0.3f, 0.1f, -0.1f, -0.3f];
+        // The rays start 0.5 above the box bottom; from the fifth step on they start inside the platform.
+        float[] expected = [0.3f, 0.1f, -0.1f, -0.3f, -0.5f, -0.5f];
         for (var step = 0; step < expected.Length; step++)
         {
             hitable.Touches.Clear();
