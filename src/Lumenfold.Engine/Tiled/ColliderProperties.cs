@@ -23,7 +23,7 @@ internal static class ColliderProperties
                 _ => null,
             };
 
-            if (expected is not null) entry.FieldError(property.Name, $"expected {expected}, got a {property.Type} property of {property.Value.GetRawText()}");
+            if (expected is not null) entry.FieldError(property.Name, $"expected {expected}, got {TiledValues.Describe(property)}");
         }
     }
 

@@ -86,14 +86,14 @@ internal static class TileLayerBuilder
         if (layer.Properties.Find(SortingLayerProperty) is { } named
             && !(named.Type is "string" or "int" && SortingLayers.TryParse(TiledValues.Text(named), out sortingLayer)))
         {
-            errors.Add($"{where}: field \"{SortingLayerProperty}\": expected Background, Default, Foreground, UI or an integer, got {named.Value.GetRawText()}");
+            errors.Add($"{where}: field \"{SortingLayerProperty}\": expected Background, Default, Foreground, UI or an integer, got {TiledValues.Describe(named)}");
             sortingLayer = SortingLayers.Default;
         }
 
         var order = layer.Index;
         if (layer.Properties.Find(OrderProperty) is { } given && !(given.Type == "int" && given.Value.TryGetInt32(out order)))
         {
-            errors.Add($"{where}: field \"{OrderProperty}\": expected an integer, got a {given.Type} property of {given.Value.GetRawText()}");
+            errors.Add($"{where}: field \"{OrderProperty}\": expected an integer, got {TiledValues.Describe(given)}");
             order = layer.Index;
         }
 

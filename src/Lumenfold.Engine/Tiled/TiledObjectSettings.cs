@@ -48,5 +48,5 @@ internal static class TiledObjectSettings
     }
 
     private static void Refuse(SceneObject target, string name, TiledProperty property, string expected, LoadContext context) =>
-        context.FieldError(context.PathOf(target), name, $"expected {expected}, got a {property.Type} property of {property.Value.GetRawText()}");
+        context.FieldError(context.PathOf(target), name, $"expected {expected}, got {TiledValues.Describe(property)}");
 }

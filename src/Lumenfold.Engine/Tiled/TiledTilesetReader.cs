@@ -129,7 +129,7 @@ public static class TiledTilesetReader
                 where.FieldError("polygon", $"a collision polygon must be convex with 3 to {ShapeGeometry.MaxPoints} points; this one has {points.Length}: split it");
                 return false;
             default:
-                where.Error($"a {shape.Shape.ToString().ToLowerInvariant()} cannot collide: use rectangles and polygons");
+                where.Error($"{shape.Shape.ToString().ToLowerInvariant()} objects cannot collide: use rectangles and polygons");
                 return false;
         }
     }

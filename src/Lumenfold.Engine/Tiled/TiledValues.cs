@@ -13,6 +13,9 @@ internal static class TiledValues
         _ => property.Value.GetRawText(),
     };
 
+    /// <summary>A value as error lines quote it, with its type: "yes" (string).</summary>
+    public static string Describe(TiledProperty property) => $"{JsonValues.Describe(property.Value)} ({property.Type})";
+
     /// <summary>Sets "Component.field.path" on the object from the property, through the engine's field setter.</summary>
     public static void SetField(SceneObject target, string componentFieldPath, TiledProperty property, LoadContext context)
     {
