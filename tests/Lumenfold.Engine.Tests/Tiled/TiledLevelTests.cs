@@ -126,8 +126,15 @@ public class TiledLevelTests
         Assert.Equal(-90f, turned.RotationZ);
         Assert.Equal(1, turned.GetComponent<Pickup>()!.m_value);
 
-        // A point object stands at its point.
-        Assert.Equal(new Vec3(2f, 2f, 0f), level.Find("Player").Position);
+        // Its "active" property holds it back: its components wait, unborn, for its activation.
+        Assert.False(turned.ActiveSelf);
+        Assert.Equal(-1, turned.GetComponent<Pickup>()!.ValueAtCreate);
+
+        // A point object stands at its point; "Child:Component.field" reaches into the prefab, "layer" sets the object.
+        var player = level.Find("Player");
+        Assert.Equal(new Vec3(2f, 2f, 0f), player.Position);
+        Assert.Equal(9, level.Find("Player/Arm").GetComponent<Pickup>()!.ValueAtCreate);
+        Assert.Equal(3, player.Layer);
     }
 
     [Fact]
