@@ -1,3 +1,5 @@
+using Microsoft.Xna.Framework;
+
 namespace Lumenfold.Game;
 
 /// <summary>
@@ -183,6 +185,11 @@ public class KRCharacterMotor : Component
 
         // Being pushed out of a shape must never turn into speed.
         m_velocity = (displacement - m_posError) / duration;
+        if (m_DrawRays && _body is not null)
+        {
+            var from = new Vec2(position.X, position.Y);
+            Engine.DebugLines.Add(from, from + _body.Velocity, Color.Green);
+        }
     }
 
     /// <summary>Toggles the facing and mirrors the object, ray layout included.</summary>
@@ -304,6 +311,7 @@ public class KRCharacterMotor : Component
             // A vertical ray always probes at least one unit beyond the box.
             var probe = vertical ? MathF.Max(ray.m_extraDistance, 1f) : ray.m_extraDistance;
             var castLength = inside + probe + extension;
+            if (m_DrawRays) Engine.DebugLines.AddRay(origin, direction, castLength, Color.White);
             var count = Engine.Physics.RayCast(origin, direction, castLength, m_rayResults, m_rayLayer);
             var bestFraction = float.MaxValue;
             for (var h = 0; h < count; h++)
@@ -321,6 +329,7 @@ public class KRCharacterMotor : Component
                 var normal = Object.InverseTransformDirection(hit.Normal);
                 var facing = (vertical ? normal.Y : normal.X) * sign;
                 if (vertical ? facing >= 0f : facing > 0f) continue;
+                if (m_DrawRays) Engine.DebugLines.Add(hit.Point, hit.Point + hit.Normal * 0.1f, Color.Red);
 
                 if (vertical)
                 {
