@@ -156,6 +156,22 @@ public class TiledLevelTests
     }
 
     [Fact]
+    public void A_class_property_sets_a_record_field_by_field()
+    {
+        using var level = new TiledFixture();
+
+        var result = level.LoadMap("""
+            {"orientation": "orthogonal", "width": 1, "height": 1, "tilewidth": 16, "tileheight": 16, "tilesets": [],
+             "layers": [{"id": 1, "name": "Objects", "type": "objectgroup", "objects": [{"id": 1, "type": "Player", "point": true, "x": 0, "y": 0,
+               "properties": [{"name": "Mover.m_jump", "type": "class", "propertytype": "Jump", "value": {"m_height": 4}}]}]}]}
+            """);
+
+        Assert.Empty(result.Errors);
+        var jump = level.Find("Player").GetComponent<Mover>()!.m_jump;
+        Assert.Equal((true, 4f), (jump.m_enabled, jump.m_height));
+    }
+
+    [Fact]
     public void A_rectangle_with_no_class_and_a_tag_becomes_a_trigger_box_with_that_tag()
     {
         using var level = new TiledFixture();
