@@ -185,6 +185,21 @@ public class TiledLevelTests
         Assert.Null(level.Engine.Find("a note for the author"));
     }
 
+    [Fact]
+    public void The_example_level_in_the_asset_folder_loads_without_problems()
+    {
+        using var engine = new Engine();
+        var levels = new TiledSceneProvider();
+        Assert.Equal(AssetPaths.Resolve("levels"), levels.Folder);
+
+        var result = levels.LoadLevel("Example", engine);
+
+        Assert.Empty(result.Errors);
+        Assert.True(engine.FindWithTag("EndPoint")!.GetComponent<BoxShape>()!.IsTrigger);
+        Assert.Equal(3, result.Roots.Count(root => root.Tag == "Crate"));
+        Assert.Equal("Example", engine.Find(TiledLevelLoader.LevelObjectName)!.GetComponent<TiledLevelInfo>()!.GetString("title"));
+    }
+
     [Theory]
     [InlineData("Level_1", true)]
     [InlineData("Level_2", false)]
