@@ -20,9 +20,5 @@ public sealed class TiledLevelInfo : Component
     public float GetFloat(string name, float fallback) =>
         _values.TryGetValue(name, out var text) && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : fallback;
 
-    /// <summary>The value as a bool; <paramref name="fallback"/> when missing or not "true" or "false".</summary>
-    public bool GetBool(string name, bool fallback) =>
-        _values.TryGetValue(name, out var text) && bool.TryParse(text, out var value) ? value : fallback;
-
     internal void Set(string name, string value) => _values[name] = value;
 }

@@ -103,9 +103,13 @@ public static class TiledMapReader
         if (source.Length == 0) return new TiledTilesetRef(firstGid, "", TiledTilesetReader.FromJson(entry, map.Where, folder));
 
         // The map's line says which tileset it could not find; the tiles that would come from it are left out.
-        var fullPath = Path.GetFullPath(Path.Combine(folder, source));
+        var fullPath = TiledPaths.Resolve(folder, source);
         TiledTileset? tileset = null;
-        if (source.EndsWith(".tsx", StringComparison.OrdinalIgnoreCase))
+        if (fullPath is null)
+        {
+            entry.FieldError("source", "not a file path");
+        }
+        else if (source.EndsWith(".tsx", StringComparison.OrdinalIgnoreCase))
         {
             entry.FieldError("source", "XML tilesets are not read: export the tileset as JSON (.tsj)");
         }

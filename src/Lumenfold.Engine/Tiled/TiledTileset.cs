@@ -1,5 +1,3 @@
-using Microsoft.Xna.Framework;
-
 namespace Lumenfold.Engine;
 
 /// <summary>A tileset: tiles cut from one image in a grid, and what it says about some of them (collision, properties).</summary>
@@ -50,15 +48,4 @@ public sealed class TiledTileset
 
     /// <summary>What the file says about a tile; null when it says nothing (no collision, no properties).</summary>
     public TiledTile? Tile(int id) => _tiles.GetValueOrDefault(id);
-
-    /// <summary>Where a tile lies in the image, in pixels.</summary>
-    public Rectangle SourceRectangle(int id)
-    {
-        var columns = Math.Max(Columns, 1);
-        return new Rectangle(
-            Margin + (id % columns * (TileWidth + Spacing)),
-            Margin + (id / columns * (TileHeight + Spacing)),
-            TileWidth,
-            TileHeight);
-    }
 }

@@ -54,6 +54,12 @@ public static class TiledTilesetReader
 
         var image = entry.String("image", required: true);
         if (entry.Errors.Count > before) return null;
+        var imagePath = TiledPaths.Resolve(folder, image);
+        if (imagePath is null)
+        {
+            entry.FieldError("image", "not a file path");
+            return null;
+        }
 
         var tiles = new Dictionary<int, TiledTile>();
         if (entry.Array("tiles", out var list))
@@ -73,7 +79,7 @@ public static class TiledTilesetReader
             TileCount = tileCount,
             Columns = columns,
             Image = image,
-            ImagePath = Path.GetFullPath(Path.Combine(folder, image)),
+            ImagePath = imagePath,
             ImageWidth = entry.Int("imagewidth"),
             ImageHeight = entry.Int("imageheight"),
             Margin = entry.Int("margin"),

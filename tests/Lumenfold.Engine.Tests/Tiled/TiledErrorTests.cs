@@ -81,6 +81,16 @@ public class TiledErrorTests
         Assert.Null(level.Engine.Find("Ground/Colliders"));
     }
 
+    [Fact]
+    public void A_tileset_path_that_no_file_system_takes_is_one_line_not_an_exception()
+    {
+        using var level = new TiledFixture();
+
+        var result = level.LoadMap(Map("""[{"firstgid": 1, "name": "odd", "tilewidth": 16, "tileheight": 16, "tilecount": 1, "columns": 1, "image": "a\u0000.png"}]""", Ground));
+
+        Assert.Equal(new[] { File + ": tileset 0: field \"image\": not a file path" }, result.Errors);
+    }
+
     [Theory]
     [InlineData("\"orientation\": \"isometric\", \"width\": 2,", File + ": field \"orientation\": \"isometric\" maps are not read, only \"orthogonal\" ones")]
     [InlineData("\"orientation\": \"orthogonal\", \"width\": 2, \"infinite\": true,", File + ": field \"infinite\": infinite maps are not read: give the map a fixed size")]
