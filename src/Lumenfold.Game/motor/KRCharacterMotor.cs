@@ -291,11 +291,8 @@ public class KRCharacterMotor : Component
             m_distToGround = 0f;
         }
 
-        var along = Vec2.Dot(moveOffset, direction);
-        var extension = along > 0f ? along : 0f;
-        var allowed = MathF.Abs(along);
-        var worst = 0f;
-        var corrected = false;
+        var tally = new PassTally(Vec2.Dot(moveOffset, direction));
+        var extension = tally.Along > 0f ? tally.Along : 0f;
         var nearestGround = float.MaxValue;
         var worldScale = Object.WorldScale;
         var axisScale = vertical ? MathF.Abs(worldScale.Y) * m_scale.Y : MathF.Abs(worldScale.X) * m_scale.X;
@@ -333,14 +330,13 @@ public class KRCharacterMotor : Component
 
                 if (vertical)
                 {
-                    if (penetration + m_allowedPenetration < worst)
+                    tally.NoteOverlap(penetration, m_allowedPenetration);
+                    tally.LimitMotion(penetration);
+                    if (!down)
                     {
-                        worst = penetration;
-                        corrected = true;
+                        m_touchHead = true;
                     }
-
-                    if (along > 0f) allowed = MathF.Max(0f, MathF.Min(allowed, penetration));
-                    if (down)
+                    else
                     {
                         m_touchGround = true;
                         if (penetration < nearestGround)
@@ -351,16 +347,8 @@ public class KRCharacterMotor : Component
                             nearestGround = penetration;
                         }
                     }
-                    else
-                    {
-                        m_touchHead = true;
-                    }
 
-                    if (hit.Fraction < bestFraction)
-                    {
-                        bestFraction = hit.Fraction;
-                        ray.m_collider = hit.Shape;
-                    }
+                    KeepNearest(ray, hit, ref bestFraction);
                 }
                 else
                 {
@@ -369,36 +357,27 @@ public class KRCharacterMotor : Component
                     {
                         if (rayType == RayType.Front) m_touchFront = true;
                         else m_touchBack = true;
-                        if (penetration + m_allowedPenetration < worst)
-                        {
-                            worst = penetration;
-                            corrected = true;
-                        }
-
-                        if (hit.Fraction < bestFraction)
-                        {
-                            bestFraction = hit.Fraction;
-                            ray.m_collider = hit.Shape;
-                        }
+                        tally.NoteOverlap(penetration, m_allowedPenetration);
+                        KeepNearest(ray, hit, ref bestFraction);
                     }
 
-                    if (along > 0f) allowed = MathF.Max(0f, MathF.Min(allowed, penetration));
+                    tally.LimitMotion(penetration);
                 }
             }
         }
 
         var moved = 0f;
-        if (along > 0f)
+        if (tally.Along > 0f)
         {
-            moveOffset += direction * (allowed - Vec2.Dot(direction, moveOffset));
-            m_curPos += direction * allowed;
-            moved = allowed;
+            moveOffset += direction * (tally.Allowed - Vec2.Dot(direction, moveOffset));
+            m_curPos += direction * tally.Allowed;
+            moved = tally.Allowed;
         }
 
-        if (bCorrectPos && corrected)
+        if (bCorrectPos && tally.Corrected)
         {
             // The correction runs against the pass's direction, at a bounded speed.
-            var correction = MathF.Max(worst, -m_PosErrorMaxVel * Engine.FrameDelta);
+            var correction = MathF.Max(tally.Worst, -m_PosErrorMaxVel * Engine.FrameDelta);
             m_curPos += direction * correction;
             m_posError += direction * correction;
             moved += correction;
@@ -411,7 +390,15 @@ public class KRCharacterMotor : Component
         }
 
         if (placed) Object.Position = new Vec3(remembered.X, remembered.Y, 0f);
-        return corrected;
+        return tally.Corrected;
+    }
+
+    /// <summary>Records the hit's shape on the ray when it is the nearest the ray accepted so far.</summary>
+    private static void KeepNearest(CharacterRay2D ray, in RayHit hit, ref float bestFraction)
+    {
+        if (hit.Fraction >= bestFraction) return;
+        bestFraction = hit.Fraction;
+        ray.m_collider = hit.Shape;
     }
 
     /// <summary>A unit vector along <paramref name="v"/>, or zero for a vector too short to have a direction.</summary>
@@ -419,5 +406,38 @@ public class KRCharacterMotor : Component
     {
         var length = v.Length();
         return length > 1e-5f ? v / length : Vec3.Zero;
+    }
+
+    /// <summary>What one pass has learned from the hits it accepted: how far it may move, and the overlap it found.</summary>
+    private struct PassTally(float along)
+    {
+        /// <summary>The motion along the pass's direction; the pass moves only when it is positive.</summary>
+        public readonly float Along = along;
+
+        /// <summary>How far the pass may move.</summary>
+        public float Allowed = MathF.Abs(along);
+
+        /// <summary>The overlap to correct (0 or negative).</summary>
+        public float Worst;
+
+        /// <summary>Some accepted overlap was deeper than the tolerance.</summary>
+        public bool Corrected;
+
+        /// <summary>
+        /// Takes an overlap that is deeper than the current one by more than <paramref name="tolerance"/>: hits come ray
+        /// by ray, nearest first, so this is the first qualifying overlap rather than strictly the deepest.
+        /// </summary>
+        public void NoteOverlap(float penetration, float tolerance)
+        {
+            if (penetration + tolerance >= Worst) return;
+            Worst = penetration;
+            Corrected = true;
+        }
+
+        /// <summary>A hit ahead of the motion shortens it to the gap, never below zero.</summary>
+        public void LimitMotion(float penetration)
+        {
+            if (Along > 0f) Allowed = MathF.Max(0f, MathF.Min(Allowed, penetration));
+        }
     }
 }
