@@ -1,8 +1,8 @@
 namespace Lumenfold.Game;
 
-// The wall and attack abilities belong to later work, which implements these handlers in files of its own
-// (KRCharacterController.WallJump.cs, .WallSlide.cs, .MeleeAttack.cs, .RangedAttack.cs). Until then the calls to them
-// compile to nothing, and the states they name have no behaviour.
+// The handlers of the wall and attack abilities, called from the states of the other parts: they are implemented in
+// KRCharacterController.Wall.cs and KRCharacterController.Attacks.cs. A handler left without an implementation
+// compiles to nothing, so a build without an ability still runs the others.
 public partial class KRCharacterController
 {
     /// <summary>Requests <see cref="State.WallSlide"/> when the character falls along a wall it pushes toward.</summary>

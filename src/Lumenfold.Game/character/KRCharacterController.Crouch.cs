@@ -1,3 +1,5 @@
+using Microsoft.Xna.Framework;
+
 namespace Lumenfold.Game;
 
 // Crouching: the box and the ray layout shrink from the top; standing up is tested against the space above.
@@ -84,6 +86,7 @@ public partial class KRCharacterController
             (m_crouchBoxOriginalSize * 0.5f) + m_crouchBoxOriginalCenter);
         var a = Object.TransformPoint(cornerA);
         var b = Object.TransformPoint(cornerB);
+        if (m_advanced.m_debugDraw) DrawArea(a, b);
 
         var count = Engine.Physics.OverlapArea(a, b, m_overlapResult, m_motor.m_rayLayer);
         var own = GetComponent<ShapeRef>();
@@ -94,6 +97,16 @@ public partial class KRCharacterController
         }
 
         return true;
+    }
+
+    /// <summary>The stand-up test area in red, corner to corner.</summary>
+    private void DrawArea(Vec2 a, Vec2 b)
+    {
+        var lines = Engine.DebugLines;
+        lines.Add(a, new Vec2(a.X, b.Y), Color.Red);
+        lines.Add(new Vec2(a.X, b.Y), b, Color.Red);
+        lines.Add(b, new Vec2(b.X, a.Y), Color.Red);
+        lines.Add(new Vec2(b.X, a.Y), a, Color.Red);
     }
 
     /// <summary>

@@ -125,6 +125,26 @@ public class CrouchTests
         Assert.Equal(["KROnCharacterLand"], rig.Events.Names);
     }
 
+    [Fact]
+    public void With_debug_drawing_the_stand_up_test_draws_its_area_in_red()
+    {
+        using var rig = CrouchedUnderCeiling();
+        rig.Controller.m_advanced.m_debugDraw = true;
+        rig.Engine.DebugLines.Enabled = true;
+
+        var x = rig.Position.X;
+        rig.Stick(0f);
+        rig.Step();
+
+        // 90 % of the width, from 90 % of the crouched half height above its centre (y 0.5) to the standing top (y 2).
+        var debug = rig.Engine.DebugLines;
+        DebugLine[] lines = [.. debug.StepLines, .. debug.FrameLines];
+        Assert.Equal(4, lines.Length);
+        Assert.All(lines, line => Assert.Equal(Microsoft.Xna.Framework.Color.Red, line.Color));
+        Assert.Equal(new Vec2(x - 0.45f, 0.95f), lines[0].From, new VecTolerance());
+        Assert.Equal(new Vec2(x + 0.45f, 2f), lines[1].To, new VecTolerance());
+    }
+
     [Theory]
     [InlineData(true, KRCharacterController.State.Crouch)]
     [InlineData(false, KRCharacterController.State.Standard)]
@@ -182,4 +202,11 @@ public class CrouchTests
     }
 
     private static SceneObject Ceiling(ControllerRig rig) => rig.Engine.Find("Ceiling")!;
+
+    private sealed class VecTolerance : IEqualityComparer<Vec2>
+    {
+        public bool Equals(Vec2 a, Vec2 b) => Vec2.Distance(a, b) < 1e-4f;
+
+        public int GetHashCode(Vec2 v) => 0;
+    }
 }
