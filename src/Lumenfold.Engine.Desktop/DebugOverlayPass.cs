@@ -12,7 +12,7 @@ internal sealed class DebugOverlayPass
     private const float Thickness = 2f;
 
     private static readonly Color SolidColor = new(60, 255, 90);
-    private static readonly Color TriggerColor = new(255, 200, 40);
+    private static readonly Color TriggerColor = new(60, 200, 255);
 
     private readonly LinePainter _painter;
     private readonly Vec2[] _outline = new Vec2[ShapeRef.MaxOutlinePoints];

@@ -57,7 +57,7 @@ public sealed class DesktopGame : Game
     protected override void LoadContent()
     {
         if (_options.FullScreen) SizeToDisplay();
-        _renderer = new FrameRenderer(_engine, GraphicsDevice, _assetRoot);
+        _renderer = new FrameRenderer(_engine, GraphicsDevice, _assetRoot) { DebugOverlay = _options.DebugOverlay };
         _engine.Ui.TextMeasurer = _renderer.TextMeasurer;
         _engine.Input.AddDevices(_input);
         _audio = DesktopAudio.Open(_assetRoot, _engine.Log);

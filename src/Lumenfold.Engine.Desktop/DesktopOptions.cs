@@ -18,6 +18,9 @@ public sealed record DesktopOptions
     /// <summary>Wait for the display's refresh between frames.</summary>
     public bool VSync { get; init; } = true;
 
+    /// <summary>Start with the debug overlay (collision shapes, debug lines) on; F3 toggles it.</summary>
+    public bool DebugOverlay { get; init; }
+
     /// <summary>The scene loaded when the window opens; empty loads none.</summary>
     public string FirstScene { get; init; } = "";
 

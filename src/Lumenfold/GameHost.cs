@@ -31,6 +31,7 @@ public static class GameHost
             Height = window.Height,
             FullScreen = options.FullScreen ?? window.FullScreen,
             VSync = window.VSync,
+            DebugOverlay = window.DebugOverlay,
             FirstScene = settings.Game.FirstScene,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrames = options.Frames,

@@ -10,4 +10,7 @@ public sealed class WindowSettings
     public bool FullScreen { get; set; }
 
     public bool VSync { get; set; } = true;
+
+    /// <summary>Open with the debug overlay on (F3 toggles it).</summary>
+    public bool DebugOverlay { get; set; }
 }

@@ -56,7 +56,8 @@ public sealed class DemoScene : ISceneProvider
         Sprite(engine, "Bush", "sprites/demo/bush.png", new Vec2(7f, FloorY), new Vec2(0.5f, 0f), SortingLayers.Foreground, 0);
         for (var i = 0; i < 5; i++)
         {
-            Sprite(engine, "Coin", "sprites/demo/coin.png", new Vec2(2.5f + i, 0.8f), new Vec2(0.5f, 0.5f), SortingLayers.Default, -1);
+            var coin = Sprite(engine, "Coin", "sprites/demo/coin.png", new Vec2(2.5f + i, 0.8f), new Vec2(0.5f, 0.5f), SortingLayers.Default, -1);
+            coin.AddComponent(new CircleShape { Radius = 0.35f, IsTrigger = true });
         }
     }
 
@@ -71,13 +72,17 @@ public sealed class DemoScene : ISceneProvider
             floor.SetTile(column, 2, DeepDirt);
         }
 
+        floor.Object.AddComponent(new BoxShape { Offset = new Vec2(20f, -1.5f), Size = new Vec2(40f, 3f) });
+
         var platform = TileLayer(engine, "Platform", new Vec2(2f, 0f), 5, 1);
+        platform.Object.AddComponent(new BoxShape { Offset = new Vec2(2.5f, -0.4f), Size = new Vec2(5f, 0.6f) });
         platform.SetTile(0, 0, PlankLeft);
         for (var column = 1; column < 4; column++) platform.SetTile(column, 0, Plank);
         platform.SetTile(4, 0, PlankRight);
 
         var wall = TileLayer(engine, "Wall", new Vec2(-11f, FloorY + 2f), 2, 2);
         for (var i = 0; i < 4; i++) wall.SetTile(i % 2, i / 2, Brick);
+        wall.Object.AddComponent(new BoxShape { Offset = new Vec2(1f, -1f), Size = new Vec2(2f, 2f) });
     }
 
     private static void BuildHero(Engine engine)
@@ -87,6 +92,8 @@ public sealed class DemoScene : ISceneProvider
         hero.AddComponent(new AnimDriver { Set = "sprites/demo/hero.anim.json" });
         hero.AddComponent<SpriteRenderer>();
         hero.AddComponent<AudioSource>();
+        hero.AddComponent(new BoxShape { Offset = new Vec2(0f, 0.7f), Size = new Vec2(0.7f, 1.4f) });
+        hero.AddComponent<PhysicsBody>();
         hero.AddComponent(new DemoWalker { GroundY = FloorY });
     }
 

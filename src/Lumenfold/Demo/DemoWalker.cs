@@ -1,3 +1,5 @@
+using Microsoft.Xna.Framework;
+
 namespace Lumenfold.App;
 
 /// <summary>
@@ -23,6 +25,8 @@ public sealed class DemoWalker : Component
 
     /// <summary>The clip a hop plays, relative to the asset folder.</summary>
     public string HopClip = "sounds/demo/jump.wav";
+
+    private static readonly Color ProbeColor = new(255, 80, 80);
 
     private AnimDriver? _animation;
     private AudioSource? _audio;
@@ -77,5 +81,11 @@ public sealed class DemoWalker : Component
         }
 
         _animation?.Play(position.Y > GroundY ? "jump" : MathF.Abs(axis) > 0.05f ? "walk" : "idle");
+
+        // For the F3 overlay: probes from both sides of the body down to the floor, and the floor's normal.
+        var probeLength = 0.5f + position.Y - GroundY;
+        Engine.DebugLines.AddRay(new Vec2(position.X - 0.3f, position.Y + 0.5f), -Vec2.UnitY, probeLength, ProbeColor);
+        Engine.DebugLines.AddRay(new Vec2(position.X + 0.3f, position.Y + 0.5f), -Vec2.UnitY, probeLength, ProbeColor);
+        Engine.DebugLines.AddNormal(new Vec2(position.X, GroundY), Vec2.UnitY);
     }
 }
