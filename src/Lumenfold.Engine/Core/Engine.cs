@@ -310,6 +310,12 @@ public sealed class Engine : IDisposable
         if (_requestedScene is not null) ApplySceneRequest();
     }
 
+    /// <summary>True once something asked the app to quit; the window backend closes at the end of the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the app to quit (the exit button of a prompt); headless runs just see the flag.</summary>
+    public void Quit() => QuitRequested = true;
+
     /// <summary>Runs the immediate-mode GUI pass: OnOverlayPass of every live component that has one.</summary>
     public void RunOverlayPass() => Dispatch(ListedHook.OverlayPass);
 
