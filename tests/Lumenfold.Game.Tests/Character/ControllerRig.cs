@@ -135,7 +135,8 @@ internal sealed class ControllerRig : IDisposable
 /// <summary>Writes the named character events it receives into a journal.</summary>
 internal sealed class EventJournal : Component
 {
-    public List<string> Names { get; } = new();
+    /// <summary>The events in the order received; room for many, so that receiving allocates nothing.</summary>
+    public List<string> Names { get; } = new(1024);
 
     /// <summary>How often the event was received.</summary>
     public int Count(string name)
