@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Lumenfold.App;
 
@@ -26,15 +28,12 @@ public static class AppCommandLine
             Description = "How many frames run before the screenshot",
             HelpName = "N",
             DefaultValueFactory = _ => 60,
+            CustomParser = ParseFrameCount,
         };
         var windowed = new Option<bool>("--windowed") { Description = "Open in a window" };
         var fullScreen = new Option<bool>("--fullscreen") { Description = "Open full screen" };
 
         var root = new RootCommand("Lumenfold, a 2D platform game") { dataDir, screenshot, frames, windowed, fullScreen };
-        frames.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int>() < 1) result.AddError("--frames must be at least 1");
-        });
         root.Validators.Add(result =>
         {
             if (result.GetValue(windowed) && result.GetValue(fullScreen)) result.AddError("--windowed and --fullscreen exclude each other");
@@ -52,5 +51,13 @@ public static class AppCommandLine
             return run(options);
         });
         return root;
+    }
+
+    private static int ParseFrameCount(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var count) && count >= 1) return count;
+        result.AddError($"--frames must be a whole number of at least 1, not \"{text}\"");
+        return 0;
     }
 }

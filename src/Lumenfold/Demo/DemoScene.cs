@@ -17,6 +17,21 @@ public sealed class DemoScene : ISceneProvider
     /// <summary>Where the floor's top edge is, in world units.</summary>
     public const float FloorY = -4.5f;
 
+    /// <summary>The panel with the button, in reference pixels of the 1280 × 720 canvas.</summary>
+    public static readonly RectF PanelRect = new(24f, 24f, 440f, 250f);
+
+    /// <summary>The label the button changes.</summary>
+    public static readonly RectF StatusRect = new(PanelRect.X + 20f, PanelRect.Y + 70f, 400f, 44f);
+
+    /// <summary>The button.</summary>
+    public static readonly RectF ButtonRect = new(PanelRect.X + 20f, PanelRect.Y + 140f, 220f, 72f);
+
+    /// <summary>The panel with the game's name in four scripts.</summary>
+    public static readonly RectF ScriptsRect = new(1280f - 24f - 400f, 24f, 400f, 250f);
+
+    /// <summary>The game's name in Latin, Cyrillic, Japanese and Korean, top to bottom.</summary>
+    public static readonly IReadOnlyList<string> GameNames = ["Lumenfold", "Люменфолд", "ルーメンフォールド", "루멘폴드"];
+
     private const string Tiles = "sprites/demo/tiles.png";
 
     // Tile ids (tileset cell + 1): the tileset's 4 x 2 grid.
@@ -97,18 +112,21 @@ public sealed class DemoScene : ISceneProvider
         hero.AddComponent(new DemoWalker { GroundY = FloorY });
     }
 
+    /// <summary>Where the name in one script is shown (0 to 3, top to bottom).</summary>
+    public static RectF NameRect(int index) => new(ScriptsRect.X + 16f, ScriptsRect.Y + 12f + 58f * index, 368f, 56f);
+
     private static void BuildPanel(Engine engine)
     {
         var canvas = engine.CreateObject("Canvas");
         canvas.AddComponent<UiCanvas>();
-        var panel = UiObject(engine, "Panel", canvas, 24f, 24f, 440f, 250f);
+        var panel = UiObject(engine, "Panel", canvas, PanelRect, default);
         panel.AddComponent(new UiPanel { Color = new Color(24, 28, 48, 210) });
         panel.AddComponent<AudioSource>();
         panel.AddComponent<DemoGreeter>();
-        Label(engine, "Title", panel, 20f, 12f, 400f, 52f, "Lumenfold demo", 36f);
-        Label(engine, "Status", panel, 20f, 70f, 400f, 44f, "Press the button", 28f);
+        Label(engine, "Title", panel, new RectF(PanelRect.X + 20f, PanelRect.Y + 12f, 400f, 52f), PanelRect, "Lumenfold demo", 36f);
+        Label(engine, "Status", panel, StatusRect, PanelRect, "Press the button", 28f);
 
-        var button = UiObject(engine, "Button", panel, 20f, 140f, 220f, 72f);
+        var button = UiObject(engine, "Button", panel, ButtonRect, PanelRect);
         button.AddComponent(new UiPanel { Texture = "sprites/demo/button.png" });
         var press = new UiButton();
         press.OnClick.Add(new UiClickHandler { Target = "Panel", Method = nameof(DemoGreeter.OnPress) });
@@ -119,13 +137,11 @@ public sealed class DemoScene : ISceneProvider
 
     private static void BuildScripts(Engine engine)
     {
-        var canvas = engine.Find("Canvas")!;
-        var panel = UiObject(engine, "Scripts", canvas, 1280f - 24f - 400f, 24f, 400f, 250f);
+        var panel = UiObject(engine, "Scripts", engine.Find("Canvas")!, ScriptsRect, default);
         panel.AddComponent(new UiPanel { Color = new Color(255, 255, 255, 200) });
-        string[] names = ["Lumenfold", "Люменфолд", "ルーメンフォールド", "루멘폴드"];
-        for (var i = 0; i < names.Length; i++)
+        for (var i = 0; i < GameNames.Count; i++)
         {
-            var label = Label(engine, "Name" + i, panel, 16f, 12f + 58f * i, 368f, 56f, names[i], 38f);
+            var label = Label(engine, "Name" + i, panel, NameRect(i), ScriptsRect, GameNames[i], 38f);
             label.Color = new Color(30, 34, 60);
         }
     }
@@ -155,18 +171,18 @@ public sealed class DemoScene : ISceneProvider
         return tiles;
     }
 
-    private static SceneObject UiObject(Engine engine, string name, SceneObject parent, float x, float y, float width, float height)
+    /// <summary>A UI object at a rectangle of the canvas, placed inside its parent, which lies at <paramref name="parentRect"/>.</summary>
+    private static SceneObject UiObject(Engine engine, string name, SceneObject parent, RectF rect, RectF parentRect)
     {
         var created = engine.CreateObject(name, parent);
-        var rect = created.AddComponent<UiRect>();
-        rect.SetTopLeft(x, y, width, height);
+        created.AddComponent<UiRect>().SetTopLeft(rect.X - parentRect.X, rect.Y - parentRect.Y, rect.Width, rect.Height);
         return created;
     }
 
-    private static UiLabel Label(Engine engine, string name, SceneObject parent, float x, float y, float width, float height, string text, float size)
+    private static UiLabel Label(Engine engine, string name, SceneObject parent, RectF rect, RectF parentRect, string text, float size)
     {
         var label = new UiLabel { Text = text, FontSize = size, Color = Color.White };
-        UiObject(engine, name, parent, x, y, width, height).AddComponent(label);
+        UiObject(engine, name, parent, rect, parentRect).AddComponent(label);
         return label;
     }
 }

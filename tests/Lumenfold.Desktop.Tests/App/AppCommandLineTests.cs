@@ -1,0 +1,70 @@
+using Lumenfold.App;
+
+namespace Lumenfold.Desktop.Tests;
+
+public sealed class AppCommandLineTests
+{
+    private static readonly Func<string, string?> Environment = name => name switch
+    {
+        "XDG_DATA_HOME" => "/xdg/data",
+        "HOME" => "/home/player",
+        _ => null,
+    };
+
+    private static (int ExitCode, AppOptions? Options, string Errors) Run(params string[] args)
+    {
+        AppOptions? seen = null;
+        var command = AppCommandLine.Build(options =>
+        {
+            seen = options;
+            return 7;
+        }, Environment);
+        var errors = new StringWriter();
+        var exitCode = command.Parse(args).Invoke(new System.CommandLine.InvocationConfiguration { Error = errors, Output = TextWriter.Null });
+        return (exitCode, seen, errors.ToString());
+    }
+
+    [Fact]
+    public void With_no_options_the_window_opens_over_the_XDG_data_directory()
+    {
+        var (exitCode, options, _) = Run();
+
+        Assert.Equal(7, exitCode);
+        Assert.Equal(new AppOptions { DataDirectory = "/xdg/data/lumenfold", Frames = 60 }, options);
+    }
+
+    [Fact]
+    public void Options_reach_the_app()
+    {
+        var (_, options, _) = Run("--data-dir", "/tmp/elsewhere", "--screenshot", "/tmp/shot.png", "--frames", "12", "--fullscreen");
+
+        Assert.Equal(new AppOptions { DataDirectory = "/tmp/elsewhere", ScreenshotPath = "/tmp/shot.png", Frames = 12, FullScreen = true }, options);
+        Assert.False(Run("--windowed").Options!.FullScreen);
+    }
+
+    [Theory]
+    [InlineData("--windowed --fullscreen", "exclude each other")]
+    [InlineData("--frames 5", "--frames needs --screenshot")]
+    [InlineData("--screenshot x.png --frames 0", "at least 1")]
+    [InlineData("--frames many --screenshot x.png", "many")]
+    [InlineData("--level", "--level")]
+    public void Bad_command_lines_fail_with_a_message_and_open_nothing(string args, string message)
+    {
+        var (exitCode, options, errors) = Run(args.Split(' '));
+
+        Assert.NotEqual(0, exitCode);
+        Assert.Null(options);
+        Assert.Contains(message, errors);
+    }
+
+    [Theory]
+    [InlineData("/xdg", "/home/p", "/xdg/lumenfold")]
+    [InlineData("relative/xdg", "/home/p", "/home/p/.local/share/lumenfold")]
+    [InlineData("", "/home/p", "/home/p/.local/share/lumenfold")]
+    [InlineData(null, "/home/p", "/home/p/.local/share/lumenfold")]
+    public void The_default_data_directory_follows_XDG(string? xdg, string home, string expected)
+    {
+        var found = DataDirectories.Default(name => name == "XDG_DATA_HOME" ? xdg : name == "HOME" ? home : null);
+        Assert.Equal(expected, found);
+    }
+}
