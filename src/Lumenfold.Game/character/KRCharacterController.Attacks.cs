@@ -44,7 +44,7 @@ public partial class KRCharacterController
     }
 
     /// <summary>Starts the first latched melee attack that has an animation for the situation.</summary>
-    partial void HandleMeleeAttack()
+    private void HandleMeleeAttack()
     {
         var crouched = IsCrouched();
         if (!m_meleeAttacks.m_enabled) return;
@@ -67,7 +67,7 @@ public partial class KRCharacterController
     }
 
     /// <summary>The melee attack state: the animation, the movement abilities, the hit zones and the timeout.</summary>
-    partial void StateMeleeAttack(KRFsmStateEvent eEvent)
+    private void StateMeleeAttack(KRFsmStateEvent eEvent)
     {
         switch (eEvent)
         {
@@ -118,7 +118,7 @@ public partial class KRCharacterController
     }
 
     /// <summary>Starts the first latched ranged attack whose context for the situation has an animation.</summary>
-    partial void HandleRangedAttack()
+    private void HandleRangedAttack()
     {
         if (!m_rangedAttacks.m_enabled) return;
         var crouched = IsCrouched();
@@ -179,7 +179,7 @@ public partial class KRCharacterController
     }
 
     /// <summary>The ranged attack state: the movement abilities and the timeout, counted from the last (re)start.</summary>
-    partial void StateRangedAttack(KRFsmStateEvent eEvent)
+    private void StateRangedAttack(KRFsmStateEvent eEvent)
     {
         switch (eEvent)
         {

@@ -10,7 +10,7 @@ public partial class KRCharacterController
     /// A latched jump press in the air against a complete wall starts a wall jump when the wall allows it and the
     /// last jump is old enough. The input direction plays no part.
     /// </summary>
-    partial void HandleWallJump()
+    private void HandleWallJump()
     {
         if (!m_jump.m_button.IsSpecified() || !m_jumpDown || IsCrouched() || m_onGround || IsNewStateRequested()) return;
 
@@ -23,7 +23,7 @@ public partial class KRCharacterController
     }
 
     /// <summary>Requests the wall slide when the character falls along a wall it pushes toward.</summary>
-    partial void HandleWallSlide()
+    private void HandleWallSlide()
     {
         if (!IsNewStateRequested() && ShouldWallSlide(out _)) SetState(State.WallSlide);
     }
@@ -100,7 +100,7 @@ public partial class KRCharacterController
     /// Clinging to the wall without gravity or movement; once <see cref="SettingsWallJump.m_timeBeforeJump"/> has
     /// passed, the leap away from the wall moves the character in the same update. Auto-rotation is off meanwhile.
     /// </summary>
-    partial void StateWallJump(KRFsmStateEvent eEvent)
+    private void StateWallJump(KRFsmStateEvent eEvent)
     {
         switch (eEvent)
         {
@@ -137,7 +137,7 @@ public partial class KRCharacterController
     /// to Standard once both are done, or at once on landing. Auto-rotation stays off meanwhile, so the player cannot
     /// turn back toward the wall.
     /// </summary>
-    partial void StateWallJumpInAir(KRFsmStateEvent eEvent)
+    private void StateWallJumpInAir(KRFsmStateEvent eEvent)
     {
         switch (eEvent)
         {
@@ -184,7 +184,7 @@ public partial class KRCharacterController
     /// <see cref="SettingsWallSlide.m_minTime"/> has passed, the slide animation starts (once) and friction decays the
     /// falling speed before this update's gravity is added.
     /// </summary>
-    partial void StateWallSlide(KRFsmStateEvent eEvent)
+    private void StateWallSlide(KRFsmStateEvent eEvent)
     {
         switch (eEvent)
         {
