@@ -1,0 +1,92 @@
+using System.Globalization;
+
+namespace Lumenfold.Game;
+
+/// <summary>
+/// The controller of the level-end scene "GameOverPrompt". It shows the level-complete or the level-failed panel
+/// from <see cref="MainMenu.isGameState"/>; on a completed level it unlocks the next level, counts the completion,
+/// saves both and posts the counter to the leaderboard. Its buttons go to the next level, replay the level or go
+/// back to the menu.
+/// </summary>
+public class CompletePrompt : Component
+{
+    /// <summary>The leaderboard the completed-level counter is posted to.</summary>
+    public const string LeaderboardName = "Best Score";
+
+    private const string LevelScenePrefix = "Level_";
+    private const string HostActivityClassName = "HostActivity";
+
+    /// <summary>The panel of a completed level, found at start by the name "Panel_LevelCompleted".</summary>
+    public SceneObject? Panel_LevelCompleted;
+
+    /// <summary>The panel of a failed level, found at start by the name "Panel_LevelFailed".</summary>
+    public SceneObject? Panel_LevelFailed;
+
+    /// <summary>The unlock flags of the levels, loaded at start.</summary>
+    public int[] LevelArray = [];
+
+    public override void OnStart()
+    {
+        AdEngine.instance?.UnHideAds();
+        AdEngine.instance?.fullAd();
+        Panel_LevelCompleted = Engine.Find("Panel_LevelCompleted");
+        Panel_LevelFailed = Engine.Find("Panel_LevelFailed");
+        LevelArray = LevelProgress.LoadLevelArray(Engine);
+        if (MainMenu.isGameState == 0)
+        {
+            Panel_LevelCompleted?.SetActive(false);
+            return;
+        }
+
+        Panel_LevelFailed?.SetActive(false);
+
+        // Entry LevelValue (from 0) is the next level's; level 20 has no next level, a short array no entry for it.
+        var next = MainMenu.LevelValue;
+        if (next >= 0 && next < LevelProgress.LevelCount && next < LevelArray.Length && LevelArray[next] == 0)
+        {
+            LevelArray[next] = 1;
+            LevelProgress.SaveLevelArray(Engine, LevelArray);
+        }
+
+        MainMenu.GameCounter++;
+        LevelProgress.SaveGameCounter(Engine);
+        ScoreSubmitOnGameServices(MainMenu.GameCounter, LeaderboardName);
+    }
+
+    /// <summary>The next button: the next level (level 20 plays again), without the banner.</summary>
+    public void OnNextClick()
+    {
+        SoundHandler.isButtonSound = true;
+        if (MainMenu.LevelValue < LevelProgress.LevelCount) MainMenu.LevelValue++;
+        LoadLevel();
+        AdEngine.instance?.HideAds();
+    }
+
+    /// <summary>The replay button: the same level again, without the banner.</summary>
+    public void OnReplayClick()
+    {
+        SoundHandler.isButtonSound = true;
+        LoadLevel();
+        AdEngine.instance?.HideAds();
+    }
+
+    /// <summary>The menu button: back to the main menu.</summary>
+    public void OnMainMenuClick()
+    {
+        SoundHandler.isButtonSound = true;
+        Engine.LoadScene("MainMenu");
+    }
+
+    /// <summary>
+    /// Posts <paramref name="total_score1"/> to the leaderboard <paramref name="leaderboardname"/> through the host
+    /// activity ("submitScoreOnGBoard", the score as a boxed int). A failure is not caught: it ends the caller.
+    /// </summary>
+    public void ScoreSubmitOnGameServices(int total_score1, string leaderboardname)
+    {
+        using var activityClass = Engine.Bridge.FindClass(HostActivityClassName);
+        using var activity = activityClass.GetStatic("ctx");
+        activity.Call("submitScoreOnGBoard", total_score1, leaderboardname);
+    }
+
+    private void LoadLevel() => Engine.LoadScene(LevelScenePrefix + MainMenu.LevelValue.ToString(CultureInfo.InvariantCulture));
+}
