@@ -14,7 +14,6 @@ public class CompletePrompt : Component
     public const string LeaderboardName = "Best Score";
 
     private const string LevelScenePrefix = "Level_";
-    private const string HostActivityClassName = "HostActivity";
 
     /// <summary>The panel of a completed level, found at start by the name "Panel_LevelCompleted".</summary>
     public SceneObject? Panel_LevelCompleted;
@@ -81,12 +80,8 @@ public class CompletePrompt : Component
     /// Posts <paramref name="total_score1"/> to the leaderboard <paramref name="leaderboardname"/> through the host
     /// activity ("submitScoreOnGBoard", the score as a boxed int). A failure is not caught: it ends the caller.
     /// </summary>
-    public void ScoreSubmitOnGameServices(int total_score1, string leaderboardname)
-    {
-        using var activityClass = Engine.Bridge.FindClass(HostActivityClassName);
-        using var activity = activityClass.GetStatic("ctx");
-        activity.Call("submitScoreOnGBoard", total_score1, leaderboardname);
-    }
+    public void ScoreSubmitOnGameServices(int total_score1, string leaderboardname) =>
+        HostActivityBridge.Of(Engine).SubmitScoreOnGBoard(total_score1, leaderboardname);
 
     private void LoadLevel() => Engine.LoadScene(LevelScenePrefix + MainMenu.LevelValue.ToString(CultureInfo.InvariantCulture));
 }

@@ -11,7 +11,6 @@ namespace Lumenfold.Game;
 public partial class MainMenu : Component
 {
     private const string LevelScenePrefix = "Level_";
-    private const string HostActivityClassName = "HostActivity";
 
     /// <summary>The home panel, found at start by the name "Panel_MenuScreen".</summary>
     public SceneObject? Panel_MenuScreen;
@@ -65,7 +64,7 @@ public partial class MainMenu : Component
 
     public override void OnFrame()
     {
-        if (Engine.Input.BackKeyDown) OnBackKey();
+        if (Engine.Input.BackKeyDown) OnBackClick();
         if (!lumenfold_engine.is_active_menu) return;
 
         // The shell closed its exit prompt.
@@ -108,8 +107,16 @@ public partial class MainMenu : Component
     public void OnScoreClick()
     {
         SoundHandler.isButtonSound = true;
-        is_login = CallHostActivity("isLogin") is true;
-        CallHostActivity(is_login ? "onShowLeaderboardsRequested" : "onSignInButtonClicked");
+        var host = HostActivityBridge.Of(Engine);
+        is_login = host.IsLogin();
+        if (is_login)
+        {
+            host.OnShowLeaderboardsRequested();
+        }
+        else
+        {
+            host.OnSignInButtonClicked();
+        }
     }
 
     /// <summary>
@@ -158,18 +165,11 @@ public partial class MainMenu : Component
         AdEngine.instance?.UnHideAds();
     }
 
-    /// <summary>Shows each level's lock overlay exactly when the level is locked (a level the array lacks is locked).</summary>
-    internal void FindLevelData()
-    {
-        for (var i = 0; i < LevelButtonArray.Length; i++)
-        {
-            Show(LevelButtonArray[i], !LevelProgress.IsUnlocked(LevelArray, i + 1));
-        }
-    }
-
-    // The back key goes one step towards the menu, or from the menu to the exit prompt; the first open panel of
-    // the list decides.
-    private void OnBackKey()
+    /// <summary>
+    /// The back key, and the on-screen back buttons: one step towards the menu, or from the menu to the exit prompt.
+    /// The first open panel of menu, help, policy, level select and exit decides.
+    /// </summary>
+    public void OnBackClick()
     {
         if (IsOpen(Panel_MenuScreen))
         {
@@ -203,21 +203,21 @@ public partial class MainMenu : Component
         }
     }
 
+    /// <summary>Shows each level's lock overlay exactly when the level is locked (a level the array lacks is locked).</summary>
+    internal void FindLevelData()
+    {
+        for (var i = 0; i < LevelButtonArray.Length; i++)
+        {
+            Show(LevelButtonArray[i], !LevelProgress.IsUnlocked(LevelArray, i + 1));
+        }
+    }
+
     // The menu panel on or off, and the help and level-select panels off: the rows of the back key share this.
     private void SetMenuPanels(bool menu)
     {
         Show(Panel_MenuScreen, menu);
         Show(Panel_HelpScreen, false);
         Show(Panel_LevelScreen, false);
-    }
-
-    // Host activity calls: the class by its name, its static "ctx", the method; both handles released, nothing
-    // cached, no error caught (a failure ends the handler).
-    private object? CallHostActivity(string method)
-    {
-        using var activityClass = Engine.Bridge.FindClass(HostActivityClassName);
-        using var activity = activityClass.GetStatic("ctx");
-        return activity.Call(method);
     }
 
     private static bool IsOpen(SceneObject? panel) => panel is { ActiveSelf: true };
