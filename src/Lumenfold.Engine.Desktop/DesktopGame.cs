@@ -51,17 +51,20 @@ public sealed class DesktopGame : Game
     /// <summary>0 after a normal run or a saved screenshot; 1 when the screenshot could not be saved.</summary>
     public int ExitCode { get; private set; }
 
-    /// <summary>The renderer, once the window has its graphics device.</summary>
-    public FrameRenderer? Renderer => _renderer;
-
     protected override void LoadContent()
     {
-        if (_options.FullScreen) SizeToDisplay();
+        if (_options.FullScreen)
+        {
+            SizeToDisplay();
+            _graphics.ApplyChanges();
+        }
+
         _renderer = new FrameRenderer(_engine, GraphicsDevice, _assetRoot) { DebugOverlay = _options.DebugOverlay };
         _engine.Ui.TextMeasurer = _renderer.TextMeasurer;
         _engine.Input.AddDevices(_input);
         _audio = DesktopAudio.Open(_assetRoot, _engine.Log);
         _engine.Audio.Output = _audio;
+        if (!SdlWindowState.Available) _engine.Log.Warning("SDL's window state cannot be read: minimising shows only as a loss of focus");
         if (_options.FirstScene.Length > 0) _engine.LoadScene(_options.FirstScene);
     }
 
@@ -153,7 +156,6 @@ public sealed class DesktopGame : Game
         var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         _graphics.PreferredBackBufferWidth = mode.Width;
         _graphics.PreferredBackBufferHeight = mode.Height;
-        if (_renderer is null) _graphics.ApplyChanges();
     }
 
     /// <summary>A window dragged to a new size gets a back buffer of that size, so the picture stays sharp.</summary>

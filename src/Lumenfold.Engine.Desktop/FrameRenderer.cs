@@ -21,6 +21,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly LinePainter _painter;
     private readonly DebugOverlayPass _debugPass;
     private readonly UiPass _uiPass;
+    private readonly FontLibrary _fonts;
 
     /// <summary>A renderer for <paramref name="engine"/> on <paramref name="device"/>, reading textures and fonts under <paramref name="assetRoot"/>.</summary>
     public FrameRenderer(Engine engine, GraphicsDevice device, string assetRoot)
@@ -31,17 +32,16 @@ public sealed class FrameRenderer : IDisposable
         _scene = RenderScene.For(engine);
         _world = new WorldDrawList(new TextureSizes(assetRoot, engine.Log));
         Atlas = new TextureAtlas(device, assetRoot, engine.Log);
-        Fonts = new FontLibrary(assetRoot, engine.Log);
-        TextMeasurer = new FontTextMeasurer(Fonts);
+        _fonts = new FontLibrary(assetRoot, engine.Log);
+        TextMeasurer = new FontTextMeasurer(_fonts);
         _worldPass = new WorldPass(Atlas);
         _painter = new LinePainter(Atlas);
         _debugPass = new DebugOverlayPass(_painter);
-        _uiPass = new UiPass(Atlas, Fonts, TextMeasurer, _painter);
+        _uiPass = new UiPass(Atlas, _fonts, TextMeasurer, _painter);
     }
 
+    /// <summary>The pages every texture is packed on.</summary>
     public TextureAtlas Atlas { get; }
-
-    public FontLibrary Fonts { get; }
 
     /// <summary>Measures text as this renderer draws it; the engine's UI should use it.</summary>
     public ITextMeasurer TextMeasurer { get; }
@@ -98,7 +98,7 @@ public sealed class FrameRenderer : IDisposable
         _batch.Dispose();
         _uiPass.Dispose();
         Atlas.Dispose();
-        Fonts.Dispose();
+        _fonts.Dispose();
     }
 
     private void DrawWorld(Rectangle letterbox)

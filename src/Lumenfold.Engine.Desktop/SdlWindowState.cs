@@ -16,6 +16,9 @@ internal static class SdlWindowState
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate uint GetWindowFlags(IntPtr window);
 
+    /// <summary>Whether SDL could be reached; without it minimising shows only as a loss of focus.</summary>
+    public static bool Available => Query is not null;
+
     public static bool IsMinimized(IntPtr window) => Query is not null && window != IntPtr.Zero && (Query(window) & WindowMinimized) != 0;
 
     private static GetWindowFlags? Load()

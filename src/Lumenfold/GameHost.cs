@@ -14,7 +14,16 @@ public static class GameHost
     /// <summary>Opens the window and runs until it closes; returns the process exit code.</summary>
     public static int Run(AppOptions options, AppSettings settings)
     {
-        Directory.CreateDirectory(options.DataDirectory);
+        try
+        {
+            Directory.CreateDirectory(options.DataDirectory);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[Error] the data directory \"{options.DataDirectory}\" cannot be created: {ex.Message}");
+            return 2;
+        }
+
         using var engine = new Engine(new EngineSetup { DataDirectory = options.DataDirectory });
         var assetRoot = AssetPaths.Root;
         var types = new ComponentTypes();

@@ -30,14 +30,12 @@ public sealed class RenderScene
     /// <summary>The camera the world is drawn through: the first one that came live and still is; null when none.</summary>
     public Camera2D? Camera => _cameras.Count > 0 ? _cameras[0] : null;
 
-    /// <summary>The live world graphics in the order they came live.</summary>
-    public IReadOnlyList<WorldGraphic> Graphics => _graphics;
-
     /// <summary>Whether a physics step began since the last drawn frame.</summary>
     internal bool SteppedSinceDraw { get; private set; }
 
     internal Engine Engine => _engine;
 
+    /// <summary>The live world graphics in the order they came live.</summary>
     internal List<WorldGraphic> GraphicList => _graphics;
 
     /// <summary>Ends a drawn frame: the frame's debug lines go and step tracking starts over.</summary>

@@ -8,6 +8,7 @@ namespace Lumenfold.Engine;
 public sealed class TextureSizes
 {
     private readonly Dictionary<string, (int Width, int Height)> _sizes = new(StringComparer.Ordinal);
+    private readonly string _assetRoot;
     private readonly Log _log;
     private string? _lastPath;
     private (int Width, int Height) _lastSize;
@@ -15,12 +16,9 @@ public sealed class TextureSizes
     /// <summary>Sizes of textures under <paramref name="assetRoot"/>; problems go to <paramref name="log"/>.</summary>
     public TextureSizes(string assetRoot, Log log)
     {
-        AssetRoot = assetRoot;
+        _assetRoot = assetRoot;
         _log = log;
     }
-
-    /// <summary>The folder texture paths are relative to.</summary>
-    public string AssetRoot { get; }
 
     /// <summary>The size of the texture at a path relative to the asset folder; false when it is missing or not a PNG.</summary>
     public bool TryGet(string path, out int width, out int height)
@@ -53,7 +51,7 @@ public sealed class TextureSizes
     {
         try
         {
-            if (PngSize.TryRead(Path.Combine(AssetRoot, path), out var width, out var height)) return (width, height);
+            if (PngSize.TryRead(Path.Combine(_assetRoot, path), out var width, out var height)) return (width, height);
             _log.Error($"texture \"{path}\" is not a PNG");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

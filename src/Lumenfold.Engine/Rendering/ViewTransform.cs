@@ -37,8 +37,4 @@ public readonly struct ViewTransform
     /// <summary>A world point in view pixels.</summary>
     public Vec2 WorldToView(Vec2 world) =>
         new((world.X - Center.X) * PixelsPerUnit + ViewSize.X * 0.5f, ViewSize.Y * 0.5f - (world.Y - Center.Y) * PixelsPerUnit);
-
-    /// <summary>A view pixel in world units.</summary>
-    public Vec2 ViewToWorld(Vec2 view) =>
-        new(Center.X + (view.X - ViewSize.X * 0.5f) / PixelsPerUnit, Center.Y - (view.Y - ViewSize.Y * 0.5f) / PixelsPerUnit);
 }
