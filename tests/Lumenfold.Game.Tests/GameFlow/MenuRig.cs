@@ -1,0 +1,80 @@
+namespace Lumenfold.Game.Tests;
+
+using Engine = Lumenfold.Engine.Engine;
+
+/// <summary>
+/// An engine that loads the game's authored scenes ("MainMenu", "GameOverPrompt", "LevelPrompt" and the others
+/// under assets/scenes) with the game's components, plus empty level scenes "Level_1" to "Level_20"; a keyboard for
+/// the back key; a recording host activity; and the log's warnings and errors. Preferences live in memory.
+/// </summary>
+public sealed class MenuRig : IDisposable
+{
+    public MenuRig()
+    {
+        var types = new ComponentTypes();
+        types.Register(typeof(MainMenu).Assembly);
+        Scenes = new JsonSceneProvider(new PrefabLibrary(AssetPaths.Root, types));
+        Engine.AddSceneProvider(Scenes);
+        var levels = new TestScenes();
+        for (var n = 1; n <= LevelProgress.LevelCount; n++) levels.With("Level_" + n);
+        Engine.AddSceneProvider(levels);
+        Engine.Input.AddDevices(Keys);
+        Engine.Log.Written += (level, line) =>
+        {
+            if (level == LogLevel.Error) Errors.Add(line);
+            if (level == LogLevel.Warning) Warnings.Add(line);
+        };
+        Host = RecordingHostActivity.Register(Engine);
+    }
+
+    public Engine Engine { get; } = new();
+
+    public JsonSceneProvider Scenes { get; }
+
+    public ScriptedInput Keys { get; } = new();
+
+    public RecordingHostActivity Host { get; }
+
+    public List<string> Errors { get; } = new();
+
+    public List<string> Warnings { get; } = new();
+
+    /// <summary>The stored unlock array, as the store holds it now.</summary>
+    public int[] StoredLevels => Engine.PrefArrays.GetIntArray(LevelProgress.LevelArrayKey);
+
+    /// <summary>Loads a scene and runs one frame, so that its controllers have started.</summary>
+    public void Open(string scene)
+    {
+        Engine.LoadScene(scene);
+        Frame();
+    }
+
+    public void Frame() => Engine.Tick(1f / 60f);
+
+    /// <summary>Presses and releases the back key, a frame each.</summary>
+    public void PressBack()
+    {
+        Keys.HoldKey(Microsoft.Xna.Framework.Input.Keys.Escape);
+        Frame();
+        Keys.ReleaseKey(Microsoft.Xna.Framework.Input.Keys.Escape);
+        Frame();
+    }
+
+    /// <summary>The object at a path in the scene; fails the test when missing.</summary>
+    public SceneObject Find(string path) => Engine.Find(path) ?? throw new InvalidOperationException($"no object \"{path}\"");
+
+    /// <summary>Clicks the authored button at a path, as the pointer would.</summary>
+    public void Click(string path) => (Find(path).GetComponent<UiButton>() ?? throw new InvalidOperationException($"\"{path}\" is no button")).Click();
+
+    /// <summary>Whether the object at a path is active in the hierarchy (shown).</summary>
+    public bool Shown(string path) => Find(path).ActiveInHierarchy;
+
+    /// <summary>Stores an unlock array as the game would.</summary>
+    public void StoreLevels(params int[] levels) => Engine.PrefArrays.SetIntArray(LevelProgress.LevelArrayKey, levels);
+
+    public void Dispose()
+    {
+        RecordingHostActivity.ctx = null;
+        Engine.Dispose();
+    }
+}
