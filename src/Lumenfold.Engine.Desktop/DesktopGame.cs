@@ -8,7 +8,8 @@ namespace Lumenfold.Engine;
 /// The desktop window: drives <see cref="Engine.Tick"/> with the real frame time (MonoGame's fixed time step is
 /// off, the engine keeps its own), feeds it the keyboard, gamepad, mouse and touches, plays its sounds and draws
 /// its frames. F11 and Alt+Enter switch full screen, F3 the debug overlay; focus and minimising reach the game as
-/// focus and pause notifications. With a screenshot path it saves one frame as PNG and closes.
+/// focus and pause notifications; <see cref="Engine.Quit"/> closes the window after the frame. With a screenshot
+/// path it saves one frame as PNG and closes.
 /// </summary>
 public sealed class DesktopGame : Game
 {
@@ -85,6 +86,7 @@ public sealed class DesktopGame : Game
         _engine.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
         HandleWindowKeys();
         base.Update(gameTime);
+        if (_engine.QuitRequested) Exit();
     }
 
     protected override void Draw(GameTime gameTime)

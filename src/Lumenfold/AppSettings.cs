@@ -1,3 +1,4 @@
+using Lumenfold.Game;
 using Microsoft.Extensions.Configuration;
 
 namespace Lumenfold.App;
@@ -17,6 +18,12 @@ public sealed class AppSettings
     public WindowSettings Window { get; set; } = new();
 
     public GameSettings Game { get; set; } = new();
+
+    /// <summary>The store pages the game links to.</summary>
+    public StoreLinks StoreLinks { get; set; } = new();
+
+    /// <summary>Where the host activity class is registered.</summary>
+    public HostActivitySettings HostActivity { get; set; } = new();
 
     /// <summary>Reads the settings file in <paramref name="directory"/> (missing is fine) and the environment overrides.</summary>
     /// <exception cref="InvalidDataException">The file is not valid JSON or a value has the wrong type.</exception>

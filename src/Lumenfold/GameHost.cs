@@ -1,13 +1,16 @@
 using System.Reflection;
+using Lumenfold.Game;
+using Lumenfold.Services.Desktop;
 
 namespace Lumenfold.App;
 
 using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>
-/// The composition root: the engine over the user's data directory, the scene providers (the demo room, then the
-/// scenes authored as data, whose components come from the engine, the game and this app), the input bindings,
-/// and the window opened at the first scene.
+/// The composition root: the engine over the user's data directory, the outside services and settings records the
+/// game looks up (analytics to a file in the data directory, store links, the host activity's class name), the
+/// scene providers (the demo room, then the scenes authored as data, whose components come from the engine, the
+/// game and this app), the input bindings, and the window opened at the first scene.
 /// </summary>
 public static class GameHost
 {
@@ -25,6 +28,10 @@ public static class GameHost
         }
 
         using var engine = new Engine(new EngineSetup { DataDirectory = options.DataDirectory });
+        using var analytics = new AnalyticsFileSink(options.DataDirectory, engine.Log);
+        engine.Services.Set<IAnalyticsService>(analytics);
+        engine.Services.Set(settings.StoreLinks);
+        engine.Services.Set(settings.HostActivity);
         var assetRoot = AssetPaths.Root;
         var types = new ComponentTypes();
         types.Register(Assembly.Load("Lumenfold.Game"));

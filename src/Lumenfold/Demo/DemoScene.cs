@@ -7,7 +7,7 @@ using Engine = Lumenfold.Engine.Engine;
 /// <summary>
 /// The demo room, built in code: a tiled floor with a floating platform, a repeating hill strip and clouds behind,
 /// a walking explorer, a bush in front, a panel whose button counts presses in a label, the name of the game in
-/// four scripts, and the touch joystick and hop button.
+/// four scripts, and the touch joystick and hop button. The back key quits.
 /// </summary>
 public sealed class DemoScene : ISceneProvider
 {
@@ -59,6 +59,7 @@ public sealed class DemoScene : ISceneProvider
         BuildPanel(engine);
         BuildScripts(engine);
         BuildTouchControls(engine);
+        camera.AddComponent<DemoBackKey>();
     }
 
     private static void BuildBackdrop(Engine engine)

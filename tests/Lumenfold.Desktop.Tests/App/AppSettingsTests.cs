@@ -1,4 +1,5 @@
 using Lumenfold.App;
+using Lumenfold.Game;
 
 namespace Lumenfold.Desktop.Tests;
 
@@ -14,6 +15,8 @@ public sealed class AppSettingsTests
         Assert.Equal(720, settings.Window.Height);
         Assert.False(settings.Window.FullScreen);
         Assert.True(settings.Window.VSync);
+        Assert.Equal(HostActivitySettings.DefaultClassName, settings.HostActivity.ClassName);
+        Assert.Equal("play.google.com", settings.StoreLinks.Host);
     }
 
     [Fact]
@@ -25,6 +28,7 @@ public sealed class AppSettingsTests
         var prefix = UniquePrefix();
         Environment.SetEnvironmentVariable(prefix + "Window__Width", "1920");
         Environment.SetEnvironmentVariable(prefix + "Game__FirstScene", "MainMenu");
+        Environment.SetEnvironmentVariable(prefix + "StoreLinks__AppId", "com.example.lumenfold");
         try
         {
             var settings = AppSettings.Load(folder.Path, prefix);
@@ -33,6 +37,7 @@ public sealed class AppSettingsTests
             Assert.Equal(1920, settings.Window.Width);
             Assert.Equal(600, settings.Window.Height);
             Assert.Equal("MainMenu", settings.Game.FirstScene);
+            Assert.Equal("com.example.lumenfold", settings.StoreLinks.AppId);
             Assert.Equal(1280, defaults.Window.Width);
             Assert.Equal("Demo", defaults.Game.FirstScene);
         }
@@ -40,6 +45,7 @@ public sealed class AppSettingsTests
         {
             Environment.SetEnvironmentVariable(prefix + "Window__Width", null);
             Environment.SetEnvironmentVariable(prefix + "Game__FirstScene", null);
+            Environment.SetEnvironmentVariable(prefix + "StoreLinks__AppId", null);
         }
     }
 

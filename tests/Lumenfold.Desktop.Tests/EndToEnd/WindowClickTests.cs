@@ -8,7 +8,7 @@ public sealed class WindowClickTests
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     [XvfbFact]
-    public void Clicking_the_demo_button_in_a_real_window_changes_the_label()
+    public void Clicking_the_demo_button_in_a_real_window_changes_the_label_and_the_back_key_quits()
     {
         using var folder = new TempFolder();
         using var xvfb = ChildProcess.Start("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp"], readOutput: false);
@@ -26,6 +26,12 @@ public sealed class WindowClickTests
 
         var after = WaitForPicture(environment, window, folder.File("after.png"), p => p.Differences(before, label) > 50, app);
         Assert.True(after.Differences(before, label) > 50);
+
+        // The demo's back key asks the engine to quit, and the window closes cleanly. The key goes to the window
+        // under the pointer (no window manager: the focus follows the pointer).
+        Tool(environment, "xdotool", "keydown", "Escape", "sleep", "0.1", "keyup", "Escape");
+        Assert.True(app.WaitForExit(Patience), "the app did not quit on the back key:\n" + app.Output);
+        Assert.Equal(0, app.ExitCode);
     }
 
     /// <summary>Takes pictures of the window until one satisfies <paramref name="ready"/>; fails after a minute.</summary>
