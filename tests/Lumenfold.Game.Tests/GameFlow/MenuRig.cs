@@ -15,9 +15,8 @@ public sealed class MenuRig : IDisposable
         types.Register(typeof(MainMenu).Assembly);
         Scenes = new JsonSceneProvider(new PrefabLibrary(AssetPaths.Root, types));
         Engine.AddSceneProvider(Scenes);
-        var levels = new TestScenes();
-        for (var n = 1; n <= LevelProgress.LevelCount; n++) levels.With("Level_" + n);
-        Engine.AddSceneProvider(levels);
+        for (var n = 1; n <= LevelProgress.LevelCount; n++) Levels.With("Level_" + n);
+        Engine.AddSceneProvider(Levels);
         Engine.Input.AddDevices(Keys);
         Engine.Log.Written += (level, line) =>
         {
@@ -30,6 +29,9 @@ public sealed class MenuRig : IDisposable
     public Engine Engine { get; } = new();
 
     public JsonSceneProvider Scenes { get; }
+
+    /// <summary>The level scenes, empty unless a test gives one its content.</summary>
+    public TestScenes Levels { get; } = new();
 
     public ScriptedInput Keys { get; } = new();
 

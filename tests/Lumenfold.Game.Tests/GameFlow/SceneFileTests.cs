@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace Lumenfold.Game.Tests;
 
-/// <summary>The authored menu scenes: they load without problems, and every button names a method that exists.</summary>
+/// <summary>The authored menu scenes and the HUD prefab: they load without problems, and every button names a method that exists.</summary>
 [Collection(StaticGameState.Name)]
 public sealed class SceneFileTests : IDisposable
 {
@@ -27,6 +27,28 @@ public sealed class SceneFileTests : IDisposable
         {
             foreach (var handler in button.OnClick) AssertResolves(button, handler);
         }
+    }
+
+    [Fact]
+    public void TheHudPrefabLoadsWithoutProblemsAndItsButtonsReachThePlayersLevelCompleted()
+    {
+        _rig.Engine.CreateObject("Player").AddComponent<LevelCompleted>();
+
+        var result = _rig.Scenes.Library.Get("prefabs/LevelHud.prefab.json").Load(_rig.Engine, Vec3.Zero);
+
+        Assert.Empty(result.Errors);
+        var buttons = Buttons(result.Roots);
+        Assert.Equal(3, buttons.Count);
+        foreach (var button in buttons)
+        {
+            foreach (var handler in button.OnClick) AssertResolves(button, handler);
+        }
+
+        string[] named = ["Panel_LevelPause", "Panel_LevelPlay", "New button", "New joystick", "Panel_LevelPlay/CoinValue", "Panel_LevelPlay/LifeValue"];
+        Assert.All(named, path => Assert.NotNull(_rig.Engine.Find(path)));
+        Assert.NotNull(_rig.Find("GUI").GetComponent<KRSampleGUI>());
+        Assert.NotNull(_rig.Find("New button").GetComponent<KRTouchKitButton>());
+        Assert.NotNull(_rig.Find("New joystick").GetComponent<KRTouchKitJoystick>());
     }
 
     [Fact]
