@@ -151,6 +151,38 @@ public sealed class HostActivityTests : IDisposable
         Assert.Empty(after);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SteadyFramesOfAScreenAllocateNothing(bool splash)
+    {
+        using var rig = new HostRig(_dir.Path);
+        using var activity = new HostActivity(rig.Engine, () => "ada");
+        if (!splash)
+        {
+            activity.hideSplashView();
+            activity.Leaderboard.Submit("Best Score", "ada", 4);
+            activity.onShowLeaderboardsRequested();
+        }
+
+        for (var i = 0; i < 5; i++)
+        {
+            rig.Engine.Tick(1f / 60f);
+            rig.Engine.Ui.Draw();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            rig.Engine.Tick(1f / 60f);
+            rig.Engine.Ui.Draw();
+        }
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(splash, activity.IsSplashShown);
+        Assert.Equal(!splash, activity.LeaderboardScreen.IsShown);
+    }
+
     [Fact]
     public void TheScreensSurviveSceneLoads()
     {
