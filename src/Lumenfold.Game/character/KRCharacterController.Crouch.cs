@@ -73,7 +73,7 @@ public partial class KRCharacterController
     /// the crouched one: from 90 % of the crouched half height above its centre to the standing top, across 90 % of
     /// the width.
     /// </summary>
-    private bool CanUncrouch()
+    internal bool CanUncrouch()
     {
         var box = m_motor.GetBoxShape();
         var size = box.Size;
