@@ -3,20 +3,18 @@ namespace Lumenfold.Game.Tests;
 using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>
-/// The level side of the flow, in a level made of the authored HUD prefab, a player with a box and a body, and an
-/// end point trigger ahead of it: the HUD labels, pause and resume, the app's pause and focus, the end point.
+/// The level side of the flow, in a playable level (the authored HUD prefab, a player and an end point ahead of it):
+/// the HUD labels, pause and resume, the app's pause and focus, the end point.
 /// </summary>
 [Collection(StaticGameState.Name)]
 public sealed class LevelCompletedTests : IDisposable
 {
-    private static readonly Vec3 EndPointPosition = new(10f, 0f, 0f);
-
     private readonly MenuRig _rig = new();
 
     public LevelCompletedTests()
     {
         StaticGameState.Reset();
-        _rig.Levels.With("Level_4", BuildLevel);
+        _rig.AddPlayableLevel("Level_4");
         MainMenu.LevelValue = 4;
         _rig.Open("Level_4");
     }
@@ -117,7 +115,7 @@ public sealed class LevelCompletedTests : IDisposable
     [Fact]
     public void TouchingTheEndPointWinsTheLevelAndLoadsThePromptSavingNothing()
     {
-        _rig.Find("Player").Position = EndPointPosition;
+        _rig.Find("Player").Position = MenuRig.EndPointPosition;
         _rig.Frame();
 
         Assert.Equal(1, MainMenu.isGameState);
@@ -131,7 +129,7 @@ public sealed class LevelCompletedTests : IDisposable
     public void AnotherTriggerEndsNothing()
     {
         _rig.Find("EndPoint").Tag = "Untagged";
-        _rig.Find("Player").Position = EndPointPosition;
+        _rig.Find("Player").Position = MenuRig.EndPointPosition;
         _rig.Frame();
 
         Assert.Equal(0, MainMenu.isGameState);
@@ -150,21 +148,6 @@ public sealed class LevelCompletedTests : IDisposable
         for (var i = 0; i < 100; i++) completed.OnFrame();
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
-    private void BuildLevel(Engine engine)
-    {
-        _rig.Scenes.Library.Get("prefabs/LevelHud.prefab.json").Instantiate(engine, Vec3.Zero);
-        var player = engine.CreateObject("Player");
-        player.AddComponent<BoxShape>().Size = Vec2.One;
-        player.AddComponent<PhysicsBody>();
-        player.AddComponent<LevelCompleted>();
-        var end = engine.CreateObject("EndPoint");
-        end.Tag = LevelCompleted.EndPointTag;
-        end.Position = EndPointPosition;
-        var trigger = end.AddComponent<BoxShape>();
-        trigger.Size = new Vec2(1f, 2f);
-        trigger.IsTrigger = true;
     }
 
     private string[] Labels() =>

@@ -44,6 +44,15 @@ public sealed class MenuRig : IDisposable
     /// <summary>The stored unlock array, as the store holds it now.</summary>
     public int[] StoredLevels => Engine.PrefArrays.GetIntArray(LevelProgress.LevelArrayKey);
 
+    /// <summary>
+    /// Gives a level scene content: the authored HUD prefab, a "Player" with a box, a body and
+    /// <see cref="LevelCompleted"/> at the origin, and a trigger tagged "EndPoint" at <see cref="EndPointPosition"/>.
+    /// </summary>
+    public void AddPlayableLevel(string name) => Levels.With(name, BuildPlayableLevel);
+
+    /// <summary>Where the end point of a playable level is.</summary>
+    public static Vec3 EndPointPosition { get; } = new(10f, 0f, 0f);
+
     /// <summary>Loads a scene and runs one frame, so that its controllers have started.</summary>
     public void Open(string scene)
     {
@@ -73,6 +82,21 @@ public sealed class MenuRig : IDisposable
 
     /// <summary>Stores an unlock array as the game would.</summary>
     public void StoreLevels(params int[] levels) => Engine.PrefArrays.SetIntArray(LevelProgress.LevelArrayKey, levels);
+
+    private void BuildPlayableLevel(Engine engine)
+    {
+        Scenes.Library.Get("prefabs/LevelHud.prefab.json").Instantiate(engine, Vec3.Zero);
+        var player = engine.CreateObject("Player");
+        player.AddComponent<BoxShape>().Size = Vec2.One;
+        player.AddComponent<PhysicsBody>();
+        player.AddComponent<LevelCompleted>();
+        var end = engine.CreateObject("EndPoint");
+        end.Tag = LevelCompleted.EndPointTag;
+        end.Position = EndPointPosition;
+        var trigger = end.AddComponent<BoxShape>();
+        trigger.Size = new Vec2(1f, 2f);
+        trigger.IsTrigger = true;
+    }
 
     public void Dispose()
     {
