@@ -159,6 +159,28 @@ public sealed class ExitPromptTests
         Assert.Equal(new RectF(19f + padding, 560f + padding, 494f - 2f * padding, 164f - 2f * padding), exit.Rect);
     }
 
+    [Fact]
+    public void SteadyFramesWithThePromptShownAllocateNothing()
+    {
+        using var rig = StartedInMenu();
+        lumenfold_engine.is_show_prompt = true;
+        rig.Devices.MovePointer(new Vec2(100f, 600f)); // over the exit button
+        for (var i = 0; i < 5; i++)
+        {
+            rig.Frame();
+            rig.Engine.Ui.Draw();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            rig.Frame();
+            rig.Engine.Ui.Draw();
+        }
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static ShellRig StartedInMenu()
     {
         var rig = new ShellRig();
