@@ -57,7 +57,7 @@ internal sealed class LevelRig : IDisposable
         Problems = new LogProblems(Engine);
         Engine.Input.AddDevices(_keys);
         Engine.AddSceneProvider(new TestScenes().With("GameOverPrompt").With("LevelPrompt"));
-        World.AddFloor(0f);
+        Floor = World.AddFloor(0f);
         Character = World.AddCharacter(at ?? new Vec2(0f, 0.5f), motor =>
         {
             var driver = new AnimDriver();
@@ -82,6 +82,8 @@ internal sealed class LevelRig : IDisposable
     public LogProblems Problems { get; }
 
     public Engine Engine => World.Engine;
+
+    public SceneObject Floor { get; }
 
     public TestCharacter Character { get; }
 
