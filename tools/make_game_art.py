@@ -12,9 +12,13 @@ output is the same on every run: no randomness but fixed seeds.
 import argparse
 import math
 import random
+import sys
 from pathlib import Path
 
-from make_demo_assets import Canvas, shade
+# Leave no byte-code cache beside the demo script when it is imported.
+sys.dont_write_bytecode = True
+
+from make_demo_assets import Canvas, shade  # noqa: E402
 
 ROOT = Path(__file__).resolve().parent.parent
 DEFAULT_OUT = ROOT / "assets" / "sprites" / "game"
