@@ -30,14 +30,25 @@ public static class AppCommandLine
             DefaultValueFactory = _ => 60,
             CustomParser = ParseFrameCount,
         };
+        var level = new Option<int?>("--level")
+        {
+            Description = "Start straight in level N (1 to 20)",
+            HelpName = "N",
+            CustomParser = ParseLevelNumber,
+        };
+        var sandbox = new Option<bool>("--sandbox") { Description = "Start in the test room" };
+        var demo = new Option<bool>("--demo") { Description = "Start in the window and toolkit demo" };
         var windowed = new Option<bool>("--windowed") { Description = "Open in a window" };
         var fullScreen = new Option<bool>("--fullscreen") { Description = "Open full screen" };
 
-        var root = new RootCommand("Lumenfold, a 2D platform game") { dataDir, screenshot, frames, windowed, fullScreen };
+        var root = new RootCommand("Lumenfold, a 2D platform game") { dataDir, level, sandbox, demo, screenshot, frames, windowed, fullScreen };
         root.Validators.Add(result =>
         {
             if (result.GetValue(windowed) && result.GetValue(fullScreen)) result.AddError("--windowed and --fullscreen exclude each other");
             if (result.GetResult(frames) is { Implicit: false } && result.GetValue(screenshot) is null) result.AddError("--frames needs --screenshot");
+            // Presence only: reading a value that failed to parse would throw here.
+            var starts = (result.GetResult(level) is null ? 0 : 1) + (result.GetValue(sandbox) ? 1 : 0) + (result.GetValue(demo) ? 1 : 0);
+            if (starts > 1) result.AddError("--level, --sandbox and --demo exclude each other");
         });
         root.SetAction(parsed =>
         {
@@ -47,10 +58,23 @@ public static class AppCommandLine
                 ScreenshotPath = parsed.GetValue(screenshot)?.FullName,
                 Frames = parsed.GetValue(frames),
                 FullScreen = parsed.GetValue(fullScreen) ? true : parsed.GetValue(windowed) ? false : null,
+                StartLevel = parsed.GetValue(level),
+                StartScene = parsed.GetValue(level) is { } n ? "Level_" + n.ToString(CultureInfo.InvariantCulture)
+                    : parsed.GetValue(sandbox) ? "Sandbox"
+                    : parsed.GetValue(demo) ? "Demo"
+                    : null,
             };
             return run(options);
         });
         return root;
+    }
+
+    private static int? ParseLevelNumber(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number) && number is >= 1 and <= 20) return number;
+        result.AddError($"--level must be a level number from 1 to 20, not \"{text}\"");
+        return null;
     }
 
     private static int ParseFrameCount(ArgumentResult result)

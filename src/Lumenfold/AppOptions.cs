@@ -14,4 +14,10 @@ public sealed record AppOptions
 
     /// <summary>True for full screen, false for a window, null for what the settings say.</summary>
     public bool? FullScreen { get; init; }
+
+    /// <summary>The scene to open instead of the first scene of the settings ("Level_3", "Sandbox", "Demo"); null for that one.</summary>
+    public string? StartScene { get; init; }
+
+    /// <summary>The level number when the game starts straight in a level, otherwise null.</summary>
+    public int? StartLevel { get; init; }
 }

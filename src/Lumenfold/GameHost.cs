@@ -1,4 +1,3 @@
-using System.Reflection;
 using Lumenfold.Game;
 using Lumenfold.Services.Desktop;
 
@@ -34,10 +33,17 @@ public static class GameHost
         engine.Services.Set(settings.HostActivity);
         var assetRoot = AssetPaths.Root;
         var types = new ComponentTypes();
-        types.Register(Assembly.Load("Lumenfold.Game"));
+        types.Register(typeof(KRCharacterController).Assembly);
         types.Register(typeof(GameHost).Assembly);
+        var prefabs = new PrefabLibrary(assetRoot, types);
         engine.AddSceneProvider(new DemoScene());
-        engine.AddSceneProvider(new JsonSceneProvider(new PrefabLibrary(assetRoot, types)));
+        engine.AddSceneProvider(new JsonSceneProvider(prefabs));
+        engine.AddSceneProvider(new TiledSceneProvider(new TiledLevelLoader(prefabs)));
+        // The shell asks the host activity about the sign-in while the first scene loads, so the host runs first.
+        using var host = HostActivity.Launch(engine, settings.HostActivity.ClassName);
+        // Only the shell of the first scene hides the splash; a run that starts elsewhere has no shell.
+        if (options.StartScene is not null) host.hideSplashView();
+        if (options.StartLevel is { } level) MainMenu.LevelValue = level;
         engine.Input.Bindings = InputBindings.LoadOrDefault(Path.Combine(assetRoot, InputBindings.FileName), engine.Log);
 
         var window = settings.Window;
@@ -48,7 +54,7 @@ public static class GameHost
             FullScreen = options.FullScreen ?? window.FullScreen,
             VSync = window.VSync,
             DebugOverlay = window.DebugOverlay,
-            FirstScene = settings.Game.FirstScene,
+            FirstScene = options.StartScene ?? settings.Game.FirstScene,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrames = options.Frames,
         };

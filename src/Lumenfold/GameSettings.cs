@@ -4,5 +4,5 @@ namespace Lumenfold.App;
 public sealed class GameSettings
 {
     /// <summary>The scene the window opens at.</summary>
-    public string FirstScene { get; set; } = "Demo";
+    public string FirstScene { get; set; } = "Start";
 }

@@ -43,11 +43,28 @@ public sealed class AppCommandLineTests
     }
 
     [Theory]
+    [InlineData("--level 3", "Level_3", 3)]
+    [InlineData("--sandbox", "Sandbox", null)]
+    [InlineData("--demo", "Demo", null)]
+    [InlineData("", null, null)]
+    public void A_start_option_names_the_scene_that_opens_first(string args, string? scene, int? level)
+    {
+        var options = Run(args.Length == 0 ? [] : args.Split(' ')).Options!;
+
+        Assert.Equal(scene, options.StartScene);
+        Assert.Equal(level, options.StartLevel);
+    }
+
+    [Theory]
     [InlineData("--windowed --fullscreen", "exclude each other")]
     [InlineData("--frames 5", "--frames needs --screenshot")]
     [InlineData("--screenshot x.png --frames 0", "at least 1")]
     [InlineData("--frames many --screenshot x.png", "many")]
     [InlineData("--level", "--level")]
+    [InlineData("--level 21", "1 to 20")]
+    [InlineData("--level 0", "1 to 20")]
+    [InlineData("--level 2 --sandbox", "exclude each other")]
+    [InlineData("--sandbox --demo", "exclude each other")]
     public void Bad_command_lines_fail_with_a_message_and_open_nothing(string args, string message)
     {
         var (exitCode, options, errors) = Run(args.Split(' '));

@@ -6,11 +6,11 @@ namespace Lumenfold.Desktop.Tests;
 public sealed class AppSettingsTests
 {
     [Fact]
-    public void The_shipped_settings_open_the_demo_in_a_1280_by_720_window()
+    public void The_shipped_settings_open_the_first_scene_in_a_1280_by_720_window()
     {
         var settings = AppSettings.Load(Path.Combine(RepositoryPaths.Root, "src", "Lumenfold"), UniquePrefix());
 
-        Assert.Equal("Demo", settings.Game.FirstScene);
+        Assert.Equal("Start", settings.Game.FirstScene);
         Assert.Equal(1280, settings.Window.Width);
         Assert.Equal(720, settings.Window.Height);
         Assert.False(settings.Window.FullScreen);
@@ -39,7 +39,7 @@ public sealed class AppSettingsTests
             Assert.Equal("MainMenu", settings.Game.FirstScene);
             Assert.Equal("com.example.lumenfold", settings.StoreLinks.AppId);
             Assert.Equal(1280, defaults.Window.Width);
-            Assert.Equal("Demo", defaults.Game.FirstScene);
+            Assert.Equal("Start", defaults.Game.FirstScene);
         }
         finally
         {

@@ -13,7 +13,7 @@ public sealed class ScreenshotTests
 
         // With no display SDL renders offscreen.
         using var app = ChildProcess.StartApp(
-            ["--screenshot", png, "--frames", "60", "--data-dir", folder.File("data")],
+            ["--demo", "--screenshot", png, "--frames", "60", "--data-dir", folder.File("data")],
             new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
 
         Assert.True(app.WaitForExit(TimeSpan.FromMinutes(2)), "the app did not exit:\n" + app.Output);
@@ -41,7 +41,7 @@ public sealed class ScreenshotTests
         File.WriteAllText(folder.File("taken"), "a file where a folder should be");
 
         using var app = ChildProcess.StartApp(
-            ["--screenshot", folder.File("taken/out.png"), "--frames", "2", "--data-dir", folder.File("data")],
+            ["--demo", "--screenshot", folder.File("taken/out.png"), "--frames", "2", "--data-dir", folder.File("data")],
             new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
 
         Assert.True(app.WaitForExit(TimeSpan.FromMinutes(2)), "the app did not exit:\n" + app.Output);

@@ -14,7 +14,7 @@ public sealed class WindowClickTests
         using var xvfb = ChildProcess.Start("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp"], readOutput: false);
         var display = xvfb.ReadLine(Patience) ?? throw new InvalidOperationException("Xvfb did not report its display:\n" + xvfb.Output);
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = ":" + display.Trim(), ["WAYLAND_DISPLAY"] = null };
-        using var app = ChildProcess.StartApp(["--windowed", "--data-dir", folder.File("data")], environment);
+        using var app = ChildProcess.StartApp(["--demo", "--windowed", "--data-dir", folder.File("data")], environment);
 
         var window = Tool(environment, "xdotool", "search", "--sync", "--onlyvisible", "--name", "^Lumenfold$").Split('\n')[0].Trim();
         var label = DemoScene.StatusRect.ToRectangle();
