@@ -69,6 +69,9 @@ public sealed class DesktopGame : Game
         if (_options.FirstScene.Length > 0) _engine.LoadScene(_options.FirstScene);
     }
 
+    /// <summary>The frame time of a screenshot run.</summary>
+    public const float ScreenshotFrameSeconds = 1f / 60f;
+
     protected override void UnloadContent()
     {
         _engine.Audio.Output = null;
@@ -83,7 +86,8 @@ public sealed class DesktopGame : Game
         _input.Capture(_engine.Ui.Touches);
         var parameters = GraphicsDevice.PresentationParameters;
         _engine.Ui.ScreenSize = new Vec2(parameters.BackBufferWidth, parameters.BackBufferHeight);
-        _engine.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
+        // A screenshot run steps in frames of 1/60 s, so frame N shows the same moment however fast frames come.
+        _engine.Tick(_options.ScreenshotPath is null ? (float)gameTime.ElapsedGameTime.TotalSeconds : ScreenshotFrameSeconds);
         HandleWindowKeys();
         base.Update(gameTime);
         if (_engine.QuitRequested) Exit();

@@ -20,7 +20,7 @@ public static class AppCommandLine
         };
         var screenshot = new Option<FileInfo>("--screenshot")
         {
-            Description = "Run --frames frames, save the window's picture as PNG, exit",
+            Description = "Run --frames frames of 1/60 s, save the window's picture as PNG, exit",
             HelpName = "FILE",
         };
         var frames = new Option<int>("--frames")
