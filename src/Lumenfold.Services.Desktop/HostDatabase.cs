@@ -30,9 +30,6 @@ public sealed class HostDatabase : IDisposable
         "SELECT id, player FROM account LIMIT 0",
     ];
 
-    // SQLite keeps these beside the database; a stale log left behind would be replayed into the fresh file.
-    private static readonly string[] CompanionSuffixes = ["-wal", "-shm"];
-
     private HostDatabase(SqliteConnection connection, string? path)
     {
         Connection = connection;
@@ -77,7 +74,7 @@ public sealed class HostDatabase : IDisposable
         string aside;
         try
         {
-            aside = MoveAside(full);
+            aside = CorruptFileMover.MoveAside(full);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -157,29 +154,5 @@ public sealed class HostDatabase : IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
-    }
-
-    /// <summary>Renames the file (or what stands in its place) and its companions; returns the new path.</summary>
-    private static string MoveAside(string path)
-    {
-        var stem = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'.'fff'Z'}";
-        var aside = stem;
-        for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{stem}-{n}";
-
-        if (Directory.Exists(path))
-        {
-            Directory.Move(path, aside);
-        }
-        else
-        {
-            File.Move(path, aside);
-        }
-
-        foreach (var suffix in CompanionSuffixes)
-        {
-            if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
-        }
-
-        return aside;
     }
 }
