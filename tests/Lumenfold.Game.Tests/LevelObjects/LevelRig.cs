@@ -5,7 +5,7 @@ namespace Lumenfold.Game.Tests;
 using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>
-/// A level with a floor whose top is at y = 0 and the player standing on it at x = 0: a 1 x 1 box, a running
+/// A level with a floor whose top is at y = 0 (unless told otherwise) and the player standing on it at x = 0: a 1 x 1 box, a running
 /// controller whose jump button is Space, an animation driver with the bool "GodMode" and a "die" state, a
 /// <see cref="KRSamplePlayer"/> whose god-mode mask leaves out <see cref="EnemyLayer"/>, and (unless told otherwise)
 /// a <see cref="KRSampleGUI"/> on the object "GUI" set as the controller's HUD. The scenes "GameOverPrompt" and
@@ -52,12 +52,13 @@ internal sealed class LevelRig : IDisposable
 
     /// <param name="hud">Give the controller a HUD on the object "GUI".</param>
     /// <param name="at">Centre of the player; default: standing on the floor at x = 0.</param>
-    public LevelRig(bool hud = true, Vec2? at = null)
+    /// <param name="floor">Add the floor.</param>
+    public LevelRig(bool hud = true, Vec2? at = null, bool floor = true)
     {
         Problems = new LogProblems(Engine);
         Engine.Input.AddDevices(_keys);
         Engine.AddSceneProvider(new TestScenes().With("GameOverPrompt").With("LevelPrompt"));
-        Floor = World.AddFloor(0f);
+        if (floor) Floor = World.AddFloor(0f);
         Character = World.AddCharacter(at ?? new Vec2(0f, 0.5f), motor =>
         {
             var driver = new AnimDriver();
@@ -83,7 +84,7 @@ internal sealed class LevelRig : IDisposable
 
     public Engine Engine => World.Engine;
 
-    public SceneObject Floor { get; }
+    public SceneObject? Floor { get; }
 
     public TestCharacter Character { get; }
 
@@ -110,6 +111,18 @@ internal sealed class LevelRig : IDisposable
 
     /// <summary>Lets the player land and the scene clock pass the contact rate limits: 0.4 s.</summary>
     public void Settle() => Step(20);
+
+    /// <summary>Steps until <paramref name="done"/> holds, at most <paramref name="limit"/> frames; the frames taken.</summary>
+    public int StepUntil(Func<bool> done, int limit = 1000)
+    {
+        for (var i = 1; i <= limit; i++)
+        {
+            Step();
+            if (done()) return i;
+        }
+
+        throw new Xunit.Sdk.XunitException($"not reached within {limit} frames");
+    }
 
     /// <summary>Runs frames of <paramref name="seconds"/> each (at most 0.25): scene times in frames stay exact for 0.25.</summary>
     public void Frames(int count, float seconds = 0.25f)

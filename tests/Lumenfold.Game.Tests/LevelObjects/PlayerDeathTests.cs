@@ -50,6 +50,24 @@ public sealed class PlayerDeathTests
     }
 
     [Fact]
+    public void ThePauseHoldsTheDeathSequence()
+    {
+        using var rig = new LevelRig();
+        rig.Settle();
+        rig.Player.OnHit(10f, rig.Beside(-1f));
+        rig.Step(25);
+
+        rig.Engine.TimeScale = 0f;
+        rig.Frames(40);
+        Assert.Equal("", rig.Engine.SceneName);
+        Assert.False(SoundHandler.isLoseSound);
+
+        rig.Engine.TimeScale = 1f;
+        rig.Step(26);
+        Assert.Equal("GameOverPrompt", rig.Engine.SceneName);
+    }
+
+    [Fact]
     public void HitsAfterDeathAreIgnored()
     {
         using var rig = new LevelRig();
