@@ -13,12 +13,13 @@ public sealed class PrefStore : IDisposable
     /// <summary>The name of the database file in the user's data directory.</summary>
     public const string FileName = "prefs.db";
 
-    // SQLite result codes that condemn the file itself: a foreign schema, damaged pages, no database at all, or
-    // something that cannot be opened as a file. Others (busy, read-only, disk full, I/O) leave a good file alone.
-    private const int SqliteError = 1;
-    private const int SqliteCorrupt = 11;
-    private const int SqliteCantOpen = 14;
-    private const int SqliteNotADatabase = 26;
+    private static readonly string[] Schema =
+    [
+        "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)",
+
+        // A table of that name but other columns fails here, so a foreign file is caught at opening.
+        "SELECT key, kind, value FROM prefs LIMIT 0",
+    ];
 
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _select;
@@ -43,7 +44,7 @@ public sealed class PrefStore : IDisposable
     public string? Path { get; }
 
     /// <summary>A store that lives in memory only: for tests and for an engine without a data directory.</summary>
-    public static PrefStore OpenInMemory(Log log) => Connect(null);
+    public static PrefStore OpenInMemory(Log log) => new(SqliteFile.OpenInMemory(Schema), null);
 
     /// <summary>
     /// Opens or creates the database at <paramref name="path"/>, creating its directory when missing. A file that
@@ -53,45 +54,8 @@ public sealed class PrefStore : IDisposable
     /// </summary>
     public static PrefStore Open(string path, Log log)
     {
-        var full = System.IO.Path.GetFullPath(path);
-        string reason;
-        try
-        {
-            return OpenFile(full);
-        }
-        catch (SqliteException ex) when (ex.SqliteErrorCode is SqliteError or SqliteCorrupt or SqliteCantOpen or SqliteNotADatabase)
-        {
-            reason = ex.Message;
-        }
-        catch (Exception ex) when (IsFileFailure(ex))
-        {
-            return InMemory(log, $"preferences file {full} cannot be used now ({ex.Message}); it is left as it is");
-        }
-
-        if (!File.Exists(full) && !Directory.Exists(full))
-        {
-            return InMemory(log, $"preferences file {full} cannot be created ({reason})");
-        }
-
-        string aside;
-        try
-        {
-            aside = CorruptFileMover.MoveAside(full);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return InMemory(log, $"preferences file {full} cannot be opened ({reason}) nor moved aside ({ex.Message})");
-        }
-
-        log.Error($"preferences file {full} cannot be opened ({reason}); moved it to {aside} and started a fresh one");
-        try
-        {
-            return OpenFile(full);
-        }
-        catch (Exception ex) when (IsFileFailure(ex))
-        {
-            return InMemory(log, $"fresh preferences file {full} cannot be created ({ex.Message})");
-        }
+        var connection = SqliteFile.Open(path, Schema, "preferences", log, out var openedPath);
+        return new PrefStore(connection, openedPath);
     }
 
     /// <summary>Whether the key holds a value of any kind.</summary>
@@ -150,67 +114,6 @@ public sealed class PrefStore : IDisposable
         _upsert.Dispose();
         _keys.Dispose();
         _connection.Dispose();
-    }
-
-    private static bool IsFileFailure(Exception ex) =>
-        ex is SqliteException or IOException or UnauthorizedAccessException;
-
-    private static PrefStore InMemory(Log log, string problem)
-    {
-        log.Error($"{problem}; preferences are kept in memory for this run");
-        return Connect(null);
-    }
-
-    private static PrefStore OpenFile(string path)
-    {
-        var directory = System.IO.Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
-        return Connect(path);
-    }
-
-    private static PrefStore Connect(string? path)
-    {
-        // No pooling: a closed store must release the file, so that it can be reopened or moved aside at once.
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path ?? ":memory:",
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString());
-        try
-        {
-            connection.Open();
-            Execute(connection, "PRAGMA journal_mode = WAL");
-            Execute(connection, "PRAGMA synchronous = FULL");
-            if (Scalar(connection, "PRAGMA quick_check") is not "ok")
-            {
-                throw new SqliteException("the database failed its integrity check", SqliteCorrupt);
-            }
-
-            Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
-
-            // Preparing the statements checks them against the table, so a foreign table of that name fails here.
-            return new PrefStore(connection, path);
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
-    }
-
-    private static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
-    private static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
     }
 
     private SqliteCommand Prepare(string sql, params string[] parameterNames)
