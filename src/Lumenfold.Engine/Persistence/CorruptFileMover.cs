@@ -1,7 +1,7 @@
 namespace Lumenfold.Engine;
 
 /// <summary>Moves a database file that cannot be used out of the way, with its write-ahead log and shared-memory files.</summary>
-public static class CorruptFileMover
+internal static class CorruptFileMover
 {
     // SQLite keeps these beside the database; a stale log left behind would be replayed into the fresh file.
     private static readonly string[] CompanionSuffixes = ["-wal", "-shm"];
