@@ -129,6 +129,26 @@ public sealed class SandboxTests
     }
 
     [Fact]
+    public void The_camera_settles_ahead_of_the_player_and_the_backdrop_scrolls_slower()
+    {
+        using var rig = new SandboxRig();
+        var camera = rig.Engine.Find("Camera")!;
+        var hills = rig.Engine.Find("Backdrop/Hills")!;
+        var mountains = rig.Engine.Find("Backdrop/Mountains")!;
+        var (cameraStart, hillsStart, mountainsStart) = (camera.Position.X, hills.Position.X, mountains.Position.X);
+        rig.Place(74.5f);
+
+        rig.Hold(Keys.Right, 40);
+        rig.Step(150);
+
+        // Facing right, the lead of 2 shifts the dead zone of 1 so that the view ends 1 unit ahead.
+        var travel = camera.Position.X - cameraStart;
+        Assert.Equal(rig.Position.X + 1f, camera.Position.X, 2);
+        Assert.Equal(0.5f * travel, hills.Position.X - hillsStart, 2);
+        Assert.Equal(0.75f * travel, mountains.Position.X - mountainsStart, 2);
+    }
+
+    [Fact]
     public void Two_sword_strokes_break_the_crate()
     {
         using var rig = new SandboxRig();
