@@ -208,7 +208,7 @@ public class KRRailings : Component
     {
         ComputeHeroBox();
         ref var velocity = ref m_motor!.m_velocity;
-        var up = MaxMove(vertical: true, positive: true, out _);
+        var up = ComputeMaxMoveUp();
         if (velocity.Y > up) velocity.Y = up;
 
         var down = MaxMove(vertical: true, positive: false, out var downEdge);
