@@ -645,7 +645,7 @@ def mountains(out):
         height = int(round(top(x)))
         sunlit = top(x + 1) > top(x)
         for y in range(height, 96):
-            if y < snow_line + (x * 7) % 3:
+            if y < snow_line + round(1.5 * math.sin(x * 0.45)):
                 color = (236, 242, 250, 255) if sunlit else (206, 216, 234, 255)
             else:
                 color = shade(rock, 14) if sunlit else rock
