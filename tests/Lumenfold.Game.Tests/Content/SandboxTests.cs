@@ -129,6 +129,38 @@ public sealed class SandboxTests
     }
 
     [Fact]
+    public void Wall_jumps_from_wall_to_wall_climb_the_shaft_far_above_a_floor_jump()
+    {
+        using var rig = new SandboxRig();
+        rig.Place(58.5f);
+        rig.Step(30);
+        rig.Keys.HoldKey(Keys.Right);
+        rig.Hold(Keys.Space, 3);
+        var steer = Keys.Right;
+        var highest = 0f;
+
+        // A player who jumps whenever the wall is in front in the air, and steers the way each leap goes.
+        for (var i = 0; i < 150; i++)
+        {
+            var state = rig.Controller.GetState();
+            var leaping = state is KRCharacterController.State.WallJump or KRCharacterController.State.WallJumpInAir;
+            if (rig.Motor.TouchFront && !rig.Controller.m_onGround && !leaping) rig.Keys.HoldKey(Keys.Space);
+            rig.Step();
+            rig.Keys.ReleaseKey(Keys.Space);
+            if (rig.Controller.GetState() == KRCharacterController.State.WallJumpInAir)
+            {
+                var way = rig.Motor.m_velocity.X > 0f ? Keys.Right : Keys.Left;
+                rig.Keys.ReleaseKey(steer);
+                rig.Keys.HoldKey(steer = way);
+            }
+
+            highest = MathF.Max(highest, rig.Position.Y);
+        }
+
+        Assert.True(highest > 15f, $"highest {highest}: a floor jump reaches {SandboxRig.FloorTop + SandboxRig.HalfHeight + 3.5f}");
+    }
+
+    [Fact]
     public void The_camera_settles_ahead_of_the_player_and_the_backdrop_scrolls_slower()
     {
         using var rig = new SandboxRig();
