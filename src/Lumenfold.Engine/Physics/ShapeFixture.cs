@@ -16,7 +16,13 @@ internal sealed class ShapeFixture
     private readonly World _world;
     private readonly ShapeRef _owner;
     private readonly AetherBody _body;
+    private readonly ShapeGeometry _outline = new();
+    private readonly ShapeGeometry _spareOutline = new();
     private Fixture? _fixture;
+
+    // The fixture before the last rebuild, kept for a change back: a character that turns or crouches goes back
+    // and forth between two outlines, and swapping the two fixtures allocates nothing.
+    private Fixture? _spare;
 
     public ShapeFixture(World world, ShapeRef owner)
     {
@@ -29,18 +35,27 @@ internal sealed class ShapeFixture
     /// <summary>Replaces the fixture by one of this outline (in the body's frame); none for an empty outline.</summary>
     public void Rebuild(ShapeGeometry outline)
     {
-        if (_fixture is not null)
+        var previous = _fixture;
+        if (previous is not null) _body.Remove(previous);
+        _fixture = null;
+
+        if (_spare is not null && _spareOutline.SameAs(outline))
         {
-            _body.Remove(_fixture);
-            _fixture = null;
+            _fixture = _spare;
+            _body.Add(_fixture);
+        }
+        else if (!outline.IsEmpty)
+        {
+            nkast.Aether.Physics2D.Collision.Shapes.Shape shape = outline.IsCircle
+                ? new AetherCircle(outline.Radius, 0f) { Position = outline.Points[0] }
+                : new AetherPolygon(new Vertices(outline.Points.ToArray()), 0f);
+            _fixture = _body.CreateFixture(shape);
+            _fixture.Tag = _owner;
         }
 
-        if (outline.IsEmpty) return;
-        nkast.Aether.Physics2D.Collision.Shapes.Shape shape = outline.IsCircle
-            ? new AetherCircle(outline.Radius, 0f) { Position = outline.Points[0] }
-            : new AetherPolygon(new Vertices(outline.Points.ToArray()), 0f);
-        _fixture = _body.CreateFixture(shape);
-        _fixture.Tag = _owner;
+        _spare = previous;
+        _spareOutline.CopyFrom(_outline);
+        _outline.CopyFrom(outline);
     }
 
     /// <summary>Puts the body at a world position and angle (radians); the broadphase follows.</summary>

@@ -26,6 +26,28 @@ internal sealed class ShapeGeometry
 
     public Vec2 Max { get; private set; }
 
+    /// <summary>Whether the two outlines are the same, point for point.</summary>
+    public bool SameAs(ShapeGeometry other)
+    {
+        if (Count != other.Count || Radius != other.Radius) return false;
+        for (var i = 0; i < Count; i++)
+        {
+            if (_points[i] != other._points[i]) return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Becomes a copy of <paramref name="source"/>.</summary>
+    public void CopyFrom(ShapeGeometry source)
+    {
+        source._points.AsSpan(0, source.Count).CopyTo(_points);
+        Count = source.Count;
+        Radius = source.Radius;
+        Min = source.Min;
+        Max = source.Max;
+    }
+
     public void Clear()
     {
         Count = 0;

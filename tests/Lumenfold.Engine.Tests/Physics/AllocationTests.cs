@@ -34,4 +34,32 @@ public class AllocationTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Turning_back_and_forth_or_crouching_back_and_forth_allocates_nothing_once_both_outlines_exist(bool turn)
+    {
+        using var engine = new Engine();
+        engine.AddBox("floor", 0f, -1f, 20f, 1f);
+        var player = engine.AddBox("player", 0f, 0.5f);
+        player.Offset = new Vec2(0.25f, 0f);
+        var hits = new RayHit[8];
+
+        void Toggle(int i)
+        {
+            // A turn mirrors the box with its offset; a crouch halves it and stands it up again.
+            if (turn) player.Object.LocalScale = new Vec3(i % 2 == 0 ? -1f : 1f, 1f, 1f);
+            else player.Size = i % 2 == 0 ? new Vec2(1f, 0.5f) : Vec2.One;
+            engine.Physics.Step(Engine.FixedStep);
+            engine.Physics.RayCast(new Vec2(0.25f, 3f), -Vec2.UnitY, 5f, hits, LayerBits.All);
+        }
+
+        for (var i = 0; i < 4; i++) Toggle(i);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 64; i++) Toggle(i);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, engine.Physics.RayCast(new Vec2(0.25f, 3f), -Vec2.UnitY, 5f, hits, LayerBits.All));
+    }
 }
