@@ -9,15 +9,16 @@ public sealed class LevelObjectAllocationTests
         using var rig = new LevelRig();
         var engine = rig.Engine;
 
-        // The player stands in mild spikes (hurt every 0.1 s) beside a blob patrolling into it and back.
+        // The player stands in mild spikes (hurt every 0.1 s) while a blob patrols through it. The blob does not turn
+        // here: turning mirrors its box, which the physics world rebuilds with allocations of its own, once per turn.
         var spikes = rig.World.AddBox(new Vec2(0f, 0.25f), new Vec2(4f, 0.5f)).AddComponent<KRSampleSpikes>();
         spikes.m_touchDamage = 0.001f;
         rig.Player.m_godModeLayerMask = LayerBits.All.Without(2);
         rig.Player.m_hitImpulse = Vec2.Zero; // stays in the spikes
-        var blob = rig.AddBlob(new Vec2(1f, 0.5f), speed: 2f);
+        var blob = rig.AddBlob(new Vec2(-10f, 0.5f), speed: 2f); // reaches the player within the measured steps
         blob.m_touchDamage = 0.001f;
         blob.m_moveMinOffset = 1f;
-        blob.m_moveMaxOffset = 1f;
+        blob.m_moveMaxOffset = 100f;
 
         var mover = engine.CreateObject("Mover").AddComponent<KRSampleMovingObject>();
         mover.m_flip = true;
@@ -40,12 +41,15 @@ public sealed class LevelObjectAllocationTests
         lift.OnCharacterTouch(rig.Controller, RayType.Ground, default, 0f);
         rig.Step(200);
         var lifeBefore = rig.Player.m_life;
+        var measuredFrom = rig.Engine.SceneTime;
 
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         rig.Step(200);
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
 
         Assert.True(rig.Player.m_life < lifeBefore); // the contacts kept coming
+        Assert.True(blob.m_lastHitTime > measuredFrom);
+        Assert.True(spikes.m_lastHitTime > measuredFrom);
         Assert.True(falling.m_isFalling);
         Assert.Equal(0, allocated);
         Assert.Empty(rig.Problems.Lines);
