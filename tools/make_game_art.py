@@ -59,28 +59,26 @@ class Art(Canvas):
                 for i in range(low, low + width):
                     self.set(x + i, y + j, color)
 
-    def outline(self, color=OUTLINE, left=0, top=0, width=None, height=None):
-        """Rings every opaque area of a region with one pixel of colour, so that shapes read at any zoom."""
-        width = self.width - left if width is None else width
-        height = self.height - top if height is None else height
+    def outline(self, color=OUTLINE):
+        """Rings every opaque area with one pixel of colour, so that shapes read at any zoom."""
         ring = []
-        for y in range(top, top + height):
-            for x in range(left, left + width):
+        for y in range(self.height):
+            for x in range(self.width):
                 if self.get(x, y)[3]:
                     continue
                 for dx, dy in ((1, 0), (-1, 0), (0, 1), (0, -1)):
                     nx, ny = x + dx, y + dy
-                    if left <= nx < left + width and top <= ny < top + height and self.get(nx, ny)[3] and self.get(nx, ny) != color:
+                    if 0 <= nx < self.width and 0 <= ny < self.height and self.get(nx, ny)[3] and self.get(nx, ny) != color:
                         ring.append((x, y))
                         break
         for x, y in ring:
             self.set(x, y, color)
 
-    def blit(self, other, ox, oy, flip=False):
-        """Copies the opaque pixels of another canvas with its top-left at (ox, oy), mirrored when asked."""
+    def blit(self, other, ox, oy):
+        """Copies the opaque pixels of another canvas with its top-left at (ox, oy)."""
         for y in range(other.height):
             for x in range(other.width):
-                pixel = other.get(other.width - 1 - x if flip else x, y)
+                pixel = other.get(x, y)
                 if pixel[3]:
                     self.set(ox + x, oy + y, pixel)
 
@@ -353,7 +351,7 @@ def walk_pose(phase, run=False, arm=None, extra=None):
     shoulder = (16 + lean, 14 + bob)
     back = swing[0] * stretch
     front = swing[1] * stretch
-    back_foot = (16 + back // 1, 31 - (lift if phase == 1 else 0) * (2 if run else 1))
+    back_foot = (16 + back, 31 - (lift if phase == 1 else 0) * (2 if run else 1))
     front_foot = (16 + front, 31 - (lift if phase == 3 else 0) * (2 if run else 1))
     pose = Pose(
         hip=hip,
