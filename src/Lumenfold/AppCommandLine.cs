@@ -38,10 +38,15 @@ public static class AppCommandLine
         };
         var sandbox = new Option<bool>("--sandbox") { Description = "Start in the test room" };
         var demo = new Option<bool>("--demo") { Description = "Start in the window and toolkit demo" };
+        var inputScript = new Option<FileInfo>("--input-script")
+        {
+            Description = "Play a file of timed key presses and clicks as an input device",
+            HelpName = "FILE",
+        };
         var windowed = new Option<bool>("--windowed") { Description = "Open in a window" };
         var fullScreen = new Option<bool>("--fullscreen") { Description = "Open full screen" };
 
-        var root = new RootCommand("Lumenfold, a 2D platform game") { dataDir, level, sandbox, demo, screenshot, frames, windowed, fullScreen };
+        var root = new RootCommand("Lumenfold, a 2D platform game") { dataDir, level, sandbox, demo, inputScript, screenshot, frames, windowed, fullScreen };
         root.Validators.Add(result =>
         {
             if (result.GetValue(windowed) && result.GetValue(fullScreen)) result.AddError("--windowed and --fullscreen exclude each other");
@@ -59,6 +64,7 @@ public static class AppCommandLine
                 Frames = parsed.GetValue(frames),
                 FullScreen = parsed.GetValue(fullScreen) ? true : parsed.GetValue(windowed) ? false : null,
                 StartLevel = parsed.GetValue(level),
+                InputScriptPath = parsed.GetValue(inputScript)?.FullName,
                 StartScene = parsed.GetValue(level) is { } n ? "Level_" + n.ToString(CultureInfo.InvariantCulture)
                     : parsed.GetValue(sandbox) ? "Sandbox"
                     : parsed.GetValue(demo) ? "Demo"

@@ -18,6 +18,9 @@ public sealed record AppOptions
     /// <summary>The scene to open instead of the first scene of the settings ("Level_3", "Sandbox", "Demo"); null for that one.</summary>
     public string? StartScene { get; init; }
 
+    /// <summary>A file of timed input steps played as a device (screenshot runs, demos); null for none.</summary>
+    public string? InputScriptPath { get; init; }
+
     /// <summary>The level number when the game starts straight in a level, otherwise null.</summary>
     public int? StartLevel { get; init; }
 }

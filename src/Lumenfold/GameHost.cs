@@ -45,6 +45,18 @@ public static class GameHost
         if (options.StartScene is not null) host.hideSplashView();
         if (options.StartLevel is { } level) MainMenu.LevelValue = level;
         engine.Input.Bindings = InputBindings.LoadOrDefault(Path.Combine(assetRoot, InputBindings.FileName), engine.Log);
+        if (options.InputScriptPath is { } scriptPath)
+        {
+            try
+            {
+                engine.Input.AddDevices(InputScript.Load(scriptPath));
+            }
+            catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"[Error] the input script cannot be read: {ex.Message}");
+                return 2;
+            }
+        }
 
         var window = settings.Window;
         var desktop = new DesktopOptions

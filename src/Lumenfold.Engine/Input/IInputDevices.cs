@@ -22,4 +22,9 @@ public interface IInputDevices
 
     /// <summary>Whether the left mouse button or a touch is down.</summary>
     bool PointerDown { get; }
+
+    /// <summary>Called once at the start of every frame, before the state is read: a script advances here.</summary>
+    void BeginFrame()
+    {
+    }
 }

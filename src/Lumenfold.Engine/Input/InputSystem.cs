@@ -108,6 +108,7 @@ public sealed class InputSystem
     internal void Update(float unscaledSeconds)
     {
         (_previous, _current) = (_current, _previous);
+        for (var i = 0; i < _devices.Count; i++) _devices[i].BeginFrame();
         _current.Capture(_devices);
         Evaluate();
     }
