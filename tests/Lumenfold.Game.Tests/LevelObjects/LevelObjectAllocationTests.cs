@@ -9,16 +9,15 @@ public sealed class LevelObjectAllocationTests
         using var rig = new LevelRig();
         var engine = rig.Engine;
 
-        // The player stands in mild spikes (hurt every 0.1 s) while a blob patrols through it. The blob does not turn
-        // here: turning mirrors its box, which the physics world rebuilds with allocations of its own, once per turn.
+        // The player stands in mild spikes (hurt every 0.1 s) while a blob patrols through it, turning every 1.25 s.
         var spikes = rig.World.AddBox(new Vec2(0f, 0.25f), new Vec2(4f, 0.5f)).AddComponent<KRSampleSpikes>();
         spikes.m_touchDamage = 0.001f;
         rig.Player.m_godModeLayerMask = LayerBits.All.Without(2);
         rig.Player.m_hitImpulse = Vec2.Zero; // stays in the spikes
-        var blob = rig.AddBlob(new Vec2(-10f, 0.5f), speed: 2f); // reaches the player within the measured steps
+        var blob = rig.AddBlob(new Vec2(1f, 0.5f), speed: 2f);
         blob.m_touchDamage = 0.001f;
-        blob.m_moveMinOffset = 1f;
-        blob.m_moveMaxOffset = 100f;
+        blob.m_moveMinOffset = 1.5f;
+        blob.m_moveMaxOffset = 1f;
 
         var mover = engine.CreateObject("Mover").AddComponent<KRSampleMovingObject>();
         mover.m_flip = true;
