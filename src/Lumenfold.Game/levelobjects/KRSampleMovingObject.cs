@@ -52,7 +52,12 @@ public class KRSampleMovingObject : Component
     {
         var dt = Engine.FrameDelta;
         var gain = m_acceleration * dt;
-        m_curSpeed = Math.Clamp(m_moveRightOrUp ? m_curSpeed + gain : m_curSpeed - gain, -m_speedMax, m_speedMax);
+        var speed = m_moveRightOrUp ? m_curSpeed + gain : m_curSpeed - gain;
+
+        // Written out rather than Math.Clamp, which throws for an authored negative limit.
+        if (speed < -m_speedMax) speed = -m_speedMax;
+        else if (speed > m_speedMax) speed = m_speedMax;
+        m_curSpeed = speed;
 
         var position = Object.Position;
         var p = m_moveHorizontal ? position.X : position.Y;
@@ -74,8 +79,8 @@ public class KRSampleMovingObject : Component
 
         if (_body is not null)
         {
-            var speed = step / dt;
-            _body.Velocity = m_moveHorizontal ? new Vec2(speed, 0f) : new Vec2(0f, speed);
+            var velocity = step / dt;
+            _body.Velocity = m_moveHorizontal ? new Vec2(velocity, 0f) : new Vec2(0f, velocity);
         }
         else
         {
