@@ -33,6 +33,12 @@ public sealed class TouchButton : TouchControl
     /// <summary>The button's colour (or texture tint) while held.</summary>
     public Color PressedColor = new(255, 255, 255, 170);
 
+    /// <summary>
+    /// An engine input button that holds this one too ("Jump"), so the keys and the gamepad work through it and it
+    /// lights up when they do; empty leaves it to the pointer.
+    /// </summary>
+    public string ButtonInput = "";
+
     public TouchButton()
     {
         Anchor = Vec2.One;
@@ -63,6 +69,7 @@ public sealed class TouchButton : TouchControl
 
     internal override void Follow(bool held, Vec2 position)
     {
+        held = held || (ButtonInput.Length > 0 && Engine.Input.GetButton(ButtonInput));
         State = held
             ? (_wasHeld ? TouchButtonState.Pressed : TouchButtonState.Down)
             : (_wasHeld ? TouchButtonState.Up : TouchButtonState.None);
@@ -78,7 +85,7 @@ public sealed class TouchButton : TouchControl
     internal override void Draw(UiDrawList list)
     {
         var rect = ScreenRect;
-        var color = IsHeld ? PressedColor : Color;
+        var color = State is TouchButtonState.Down or TouchButtonState.Pressed ? PressedColor : Color;
         if (Texture.Length > 0)
         {
             list.AddTexture(rect, Texture, color);

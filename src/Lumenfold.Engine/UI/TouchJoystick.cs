@@ -20,6 +20,15 @@ public sealed class TouchJoystick : TouchControl
     /// <summary>The knob's texture path relative to the asset folder; empty draws a disc.</summary>
     public string KnobTexture = "";
 
+    /// <summary>
+    /// Engine input axes that steer the joystick while no pointer holds it ("Horizontal", "Vertical"), so the keys
+    /// and the gamepad work through it too and its knob shows them; empty names leave it to the pointer.
+    /// </summary>
+    public string AxisXInput = "";
+
+    /// <summary>The vertical counterpart of <see cref="AxisXInput"/>.</summary>
+    public string AxisYInput = "";
+
     public TouchJoystick() => Offset = new Vec2(160f, -160f);
 
     /// <summary>The axis pair, each in [-1, 1], y up; its length is at most 1.</summary>
@@ -40,7 +49,7 @@ public sealed class TouchJoystick : TouchControl
         var radius = Radius * ScreenScale;
         if (!held || radius <= 0f)
         {
-            Axis = Vec2.Zero;
+            Axis = BoundAxes();
             return;
         }
 
@@ -51,6 +60,16 @@ public sealed class TouchJoystick : TouchControl
     }
 
     internal override void Reset() => Axis = Vec2.Zero;
+
+    private Vec2 BoundAxes()
+    {
+        var input = Engine.Input;
+        var axis = new Vec2(
+            AxisXInput.Length > 0 ? input.GetAxisRaw(AxisXInput) : 0f,
+            AxisYInput.Length > 0 ? input.GetAxisRaw(AxisYInput) : 0f);
+        if (axis.LengthSquared() > 1f) axis.Normalize();
+        return axis;
+    }
 
     internal override void Draw(UiDrawList list)
     {

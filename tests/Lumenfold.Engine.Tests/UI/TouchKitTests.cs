@@ -63,6 +63,37 @@ public class TouchKitTests
     }
 
     [Fact]
+    public void Bound_engine_inputs_drive_the_kit_while_no_finger_holds_it_and_a_finger_wins()
+    {
+        using var ui = new UiFixture();
+        var stick = Joystick(ui);
+        stick.AxisXInput = "Horizontal";
+        stick.AxisYInput = "Vertical";
+        var button = JumpButton(ui);
+        button.ButtonInput = "Jump";
+
+        ui.Devices.HoldKey(Microsoft.Xna.Framework.Input.Keys.Right);
+        ui.Devices.HoldKey(Microsoft.Xna.Framework.Input.Keys.Up);
+        ui.Devices.HoldKey(Microsoft.Xna.Framework.Input.Keys.Space);
+        ui.Frame();
+        Assert.Equal(0.70710677f, stick.AxisX, 5);
+        Assert.Equal(0.70710677f, stick.AxisY, 5);
+        Assert.Equal(TouchButtonState.Down, button.State);
+
+        ui.FingerDown(StickCentre);
+        ui.Frame();
+        ui.FingerDown(StickCentre + new Vec2(-50f, 0f));
+        ui.Frame();
+        Assert.Equal(new Vec2(-0.5f, 0f), stick.Axis);
+
+        ui.FingerUp();
+        ui.Devices.ReleaseAll();
+        ui.Frame();
+        Assert.Equal(Vec2.Zero, stick.Axis);
+        Assert.Equal(TouchButtonState.Up, button.State);
+    }
+
+    [Fact]
     public void The_button_reports_down_pressed_up_and_none_over_four_frames()
     {
         using var ui = new UiFixture();
