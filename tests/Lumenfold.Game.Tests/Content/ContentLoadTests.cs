@@ -13,6 +13,8 @@ public sealed class ContentLoadTests
     [InlineData("prefabs/MovingPlatform.prefab.json")]
     [InlineData("prefabs/HitCrate.prefab.json")]
     [InlineData("prefabs/Backdrop.prefab.json")]
+    [InlineData("prefabs/Bullet.prefab.json")]
+    [InlineData("prefabs/CoinParticlePrefab.prefab.json")]
     public void A_prefab_builds_and_runs_with_no_problem(string path)
     {
         using var engine = new Engine();
