@@ -35,6 +35,9 @@ public class KRCharacterMotor : Component
     /// <summary>Draw debug lines for rays, hit normals and the body velocity.</summary>
     public bool m_DrawRays;
 
+    // The window's debug overlay asks for the lines of every motor, whatever the authored switch says.
+    private bool DrawRays => m_DrawRays || Engine.DebugLines.Enabled;
+
     /// <summary>Authoring parameters for <see cref="KRRayLayout"/>.</summary>
     public AutoBuilder m_autoBuilder = new();
 
@@ -185,7 +188,7 @@ public class KRCharacterMotor : Component
 
         // Being pushed out of a shape must never turn into speed.
         m_velocity = (displacement - m_posError) / duration;
-        if (m_DrawRays && _body is not null)
+        if (DrawRays && _body is not null)
         {
             var from = new Vec2(position.X, position.Y);
             Engine.DebugLines.Add(from, from + _body.Velocity, Color.Green);
@@ -308,7 +311,7 @@ public class KRCharacterMotor : Component
             // A vertical ray always probes at least one unit beyond the box.
             var probe = vertical ? MathF.Max(ray.m_extraDistance, 1f) : ray.m_extraDistance;
             var castLength = inside + probe + extension;
-            if (m_DrawRays) Engine.DebugLines.AddRay(origin, direction, castLength, Color.White);
+            if (DrawRays) Engine.DebugLines.AddRay(origin, direction, castLength, Color.White);
             var count = Engine.Physics.RayCast(origin, direction, castLength, m_rayResults, m_rayLayer);
             var bestFraction = float.MaxValue;
             for (var h = 0; h < count; h++)
@@ -326,7 +329,7 @@ public class KRCharacterMotor : Component
                 var normal = Object.InverseTransformDirection(hit.Normal);
                 var facing = (vertical ? normal.Y : normal.X) * sign;
                 if (vertical ? facing >= 0f : facing > 0f) continue;
-                if (m_DrawRays) Engine.DebugLines.Add(hit.Point, hit.Point + hit.Normal * 0.1f, Color.Red);
+                if (DrawRays) Engine.DebugLines.Add(hit.Point, hit.Point + hit.Normal * 0.1f, Color.Red);
 
                 if (vertical)
                 {

@@ -5,13 +5,16 @@ namespace Lumenfold.Game.Tests;
 /// <summary>What the motor draws for the debug overlay.</summary>
 public sealed class MotorDebugLinesTests
 {
+    // The window's debug overlay (DebugLines.Enabled) shows every motor's lines, authored switch or not; with the
+    // overlay off nothing is kept, so m_DrawRays alone draws nothing.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void WithDrawRaysEveryRayHitNormalAndTheBodyVelocityIsDrawn(bool drawRays)
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void WithTheOverlayOnEveryRayHitNormalAndTheBodyVelocityIsDrawn(bool overlay, bool drawRays)
     {
         using var world = new TestWorld();
-        world.Engine.DebugLines.Enabled = true;
+        world.Engine.DebugLines.Enabled = overlay;
         world.AddFloor(0f);
         var player = world.AddCharacter(new Vec2(0f, 1f), motor => motor.m_DrawRays = drawRays);
         player.Drive(new Vec2(5f, 0f));
@@ -42,8 +45,8 @@ public sealed class MotorDebugLinesTests
             }
         }
 
-        Assert.Equal(drawRays ? rays : 0, white);
-        Assert.Equal(drawRays ? motor.m_RaysGround.Length : 0, red);
-        Assert.Equal(drawRays ? 1 : 0, green);
+        Assert.Equal(overlay ? rays : 0, white);
+        Assert.Equal(overlay ? motor.m_RaysGround.Length : 0, red);
+        Assert.Equal(overlay ? 1 : 0, green);
     }
 }
