@@ -4,7 +4,8 @@
 Writes into assets/sprites/game/ (or the folder given with --out). Everything is 16 pixels per world unit:
 tiles.png (16 x 16 tiles), slope30.png and slope75.png (the slope faces, drawn to the exact angles of the
 slope prefabs' polygons), player.png (32 x 32 cells), blob.png, crate.png, coin.png, bullet.png, door.png,
-spikes.png, platform.png, and the strips mountains.png, hills.png and clouds.png, which wrap left to right.
+spikes.png, platform.png, heart.png (the life item), railings.png (the climbing cross, drawn to the boxes of the
+sandbox's railings prefab), and the strips mountains.png, hills.png and clouds.png, which wrap left to right.
 
 Needs nothing beyond the Python standard library; PNGs are written with the demo script's Canvas (zlib). The
 output is the same on every run: no randomness but fixed seeds.
@@ -28,6 +29,10 @@ PIXELS_PER_UNIT = 16
 # The slope prefabs' polygons: 30 degrees rising 2 units, 75 degrees rising 3 units (rise / tan(angle) wide).
 SLOPE30_RISE = 2
 SLOPE75_RISE = 3
+
+# The sandbox railings prefab's two boxes, in units from the foot of its vertical bar: (left, bottom, width, height).
+RAILINGS_VERTICAL = (-1, 0, 2, 10)
+RAILINGS_HORIZONTAL = (-4, 6, 10, 2)
 
 # Palette.
 OUTLINE = (34, 28, 44, 255)
@@ -624,6 +629,56 @@ def platform(out):
     c.save(out / "platform.png")
 
 
+def heart(out):
+    """A 12 x 12 heart, the life item: two lobes and a point, lit from the top left."""
+    c = Art(12, 12)
+    red = (230, 57, 70, 255)
+    # The heart curve (x^2 + y^2 - 1)^3 <= x^2 y^3 spans x in [-1.14, 1.14] and y in [-1, 1.25]: fit it in 10 pixels.
+    scale = 4.4
+    for y in range(12):
+        for x in range(12):
+            px, py = (x + 0.5 - 6) / scale, 1.25 - (y + 0.5 - 1) / scale
+            if (px * px + py * py - 1) ** 3 - px * px * py ** 3 <= 0:
+                c.set(x, y, red)
+    for x, y in ((3, 2), (2, 3), (3, 3)):
+        c.set(x, y, (255, 200, 205, 255))
+    c.outline()
+    c.save(out / "heart.png")
+
+
+def railings(out):
+    """The climbing cross, a steel lattice inside a frame over the union of the prefab's two boxes."""
+    boxes = (RAILINGS_VERTICAL, RAILINGS_HORIZONTAL)
+    left = min(b[0] for b in boxes)
+    right = max(b[0] + b[2] for b in boxes)
+    top = max(b[1] + b[3] for b in boxes)
+    width, height = (right - left) * PIXELS_PER_UNIT, top * PIXELS_PER_UNIT
+    c = Art(width, height)
+
+    def inside(x, y):
+        # Pixel (x, y) counted from the top left; the boxes from the foot, y up.
+        ux, uy = x / PIXELS_PER_UNIT + left, (height - 1 - y) / PIXELS_PER_UNIT
+        return any(b[0] <= ux < b[0] + b[2] and b[1] <= uy < b[1] + b[3] for b in boxes)
+
+    frame = shade(STEEL, -70)
+    for y in range(height):
+        for x in range(width):
+            if not inside(x, y):
+                continue
+            edge = any(not (0 <= x + dx < width and 0 <= y + dy < height and inside(x + dx, y + dy))
+                       for dx in (-2, 0, 2) for dy in (-2, 0, 2))
+            if edge:
+                c.set(x, y, frame)
+            elif x % 8 == 4 or y % 8 == 4:
+                c.set(x, y, STEEL if (x + y) % 8 else shade(STEEL, 40))
+    for y in range(4, height, 8):
+        for x in range(4, width, 8):
+            if inside(x, y) and c.get(x, y) != frame:
+                c.set(x, y, (255, 255, 255, 255))
+    c.outline()
+    c.save(out / "railings.png")
+
+
 def wrap_profile(x, width, terms):
     """A skyline height at column x that repeats every `width` columns: a sum of whole-period sines."""
     t = x / width * 2 * math.pi
@@ -701,6 +756,8 @@ def main():
     door(out)
     spikes(out)
     platform(out)
+    heart(out)
+    railings(out)
     mountains(out)
     hills(out)
     clouds(out)
