@@ -1,0 +1,113 @@
+namespace Lumenfold.Game.Tests;
+
+using Engine = Lumenfold.Engine.Engine;
+
+/// <summary>
+/// The game's scenes as the app finds them: the menu, prompt and Start scenes from their files and the levels from
+/// their Tiled maps, with the game's components; the app's input bindings fed by scripted keys and pointer; a fake
+/// host activity under the default class name; and every warning and error the engine logs.
+/// </summary>
+internal sealed class AppScenesRig : IDisposable
+{
+    /// <param name="dataDirectory">Where the preferences live; in memory when null.</param>
+    public AppScenesRig(string? dataDirectory = null)
+    {
+        Engine = new Engine(new EngineSetup { DataDirectory = dataDirectory });
+        Engine.Log.Written += (level, line) =>
+        {
+            if (level != LogLevel.Info) Problems.Add($"{level}: {line}");
+        };
+        var prefabs = GameContent.Library();
+        Engine.AddSceneProvider(new JsonSceneProvider(prefabs));
+        Engine.AddSceneProvider(new TiledSceneProvider(new TiledLevelLoader(prefabs)));
+        Engine.Input.Bindings = InputBindings.LoadOrDefault(AssetPaths.Resolve(InputBindings.FileName), Engine.Log);
+        Engine.Input.AddDevices(Devices);
+        Engine.Bridge.Register(HostActivitySettings.DefaultClassName, typeof(FakeHostActivity));
+        FakeHostActivity.ctx = Host;
+    }
+
+    public Engine Engine { get; }
+
+    public ScriptedInput Devices { get; } = new();
+
+    public FakeHostActivity Host { get; } = new();
+
+    /// <summary>Logged warnings and errors, in order.</summary>
+    public List<string> Problems { get; } = new();
+
+    public string SceneName => Engine.SceneName;
+
+    /// <summary>Loads a scene and runs one physics step, so that it is built and its controllers have started.</summary>
+    public void Open(string scene)
+    {
+        Engine.LoadScene(scene);
+        Step();
+    }
+
+    /// <summary>Runs frames of one physics step each.</summary>
+    public void Step(int count = 1)
+    {
+        for (var i = 0; i < count; i++) Engine.Tick(Engine.FixedStep);
+    }
+
+    /// <summary>The object at a path in the scene; fails the test when missing.</summary>
+    public SceneObject Find(string path) => Engine.Find(path) ?? throw new InvalidOperationException($"no object \"{path}\" in \"{SceneName}\"");
+
+    /// <summary>Whether the object at a path is shown (active in the hierarchy).</summary>
+    public bool Shown(string path) => Find(path).ActiveInHierarchy;
+
+    /// <summary>Clicks the authored button at a path, as the pointer would.</summary>
+    public void Click(string path)
+    {
+        var button = Find(path).GetComponent<UiButton>() ?? throw new InvalidOperationException($"\"{path}\" is no button");
+        button.Click();
+        Step();
+    }
+
+    /// <summary>
+    /// Plays <paramref name="plan"/> from now, one physics step per frame, until the scene changes or
+    /// <paramref name="seconds"/> have passed, then lets go of every key. Each step after the first happens
+    /// <paramref name="shift"/> seconds later than planned (earlier when negative).
+    /// </summary>
+    public void Play(IReadOnlyList<KeyStep> plan, float seconds, float shift = 0f)
+    {
+        var scene = SceneName;
+        var next = 0;
+        for (var step = 0; step * Engine.FixedStep < seconds && SceneName == scene; step++)
+        {
+            while (next < plan.Count && StepOf(plan[next], shift) <= step)
+            {
+                var planned = plan[next++];
+                if (planned.Down) Devices.HoldKey(planned.Key);
+                else Devices.ReleaseKey(planned.Key);
+            }
+
+            Step();
+        }
+
+        Devices.ReleaseAll();
+    }
+
+    /// <summary>A mouse click at a screen point: pressed for one frame, released in the next, each frame drawn.</summary>
+    public void ClickAt(Vec2 screen)
+    {
+        Devices.PressPointer(screen);
+        Step();
+        Engine.Ui.Draw();
+        Devices.ReleasePointer();
+        Step();
+        Engine.Ui.Draw();
+    }
+
+    /// <summary>Every program-wide value the scenes touch, back to its value at program start.</summary>
+    public static void ResetStatics() => ShellRig.ResetStatics();
+
+    private static int StepOf(KeyStep planned, float shift) =>
+        (int)MathF.Round((planned.Time > 0f ? planned.Time + shift : 0f) / Engine.FixedStep);
+
+    public void Dispose()
+    {
+        FakeHostActivity.ctx = null;
+        Engine.Dispose();
+    }
+}
