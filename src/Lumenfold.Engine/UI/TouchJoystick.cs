@@ -63,12 +63,11 @@ public sealed class TouchJoystick : TouchControl
 
     private Vec2 BoundAxes()
     {
+        // Each axis as the input gives it: keys held on a diagonal steer at full speed on both, as they do unbound.
         var input = Engine.Input;
-        var axis = new Vec2(
-            AxisXInput.Length > 0 ? input.GetAxisRaw(AxisXInput) : 0f,
-            AxisYInput.Length > 0 ? input.GetAxisRaw(AxisYInput) : 0f);
-        if (axis.LengthSquared() > 1f) axis.Normalize();
-        return axis;
+        return new Vec2(
+            AxisXInput.Length > 0 ? Math.Clamp(input.GetAxisRaw(AxisXInput), -1f, 1f) : 0f,
+            AxisYInput.Length > 0 ? Math.Clamp(input.GetAxisRaw(AxisYInput), -1f, 1f) : 0f);
     }
 
     internal override void Draw(UiDrawList list)

@@ -76,8 +76,7 @@ public class TouchKitTests
         ui.Devices.HoldKey(Microsoft.Xna.Framework.Input.Keys.Up);
         ui.Devices.HoldKey(Microsoft.Xna.Framework.Input.Keys.Space);
         ui.Frame();
-        Assert.Equal(0.70710677f, stick.AxisX, 5);
-        Assert.Equal(0.70710677f, stick.AxisY, 5);
+        Assert.Equal(new Vec2(1f, 1f), stick.Axis);
         Assert.Equal(TouchButtonState.Down, button.State);
 
         ui.FingerDown(StickCentre);

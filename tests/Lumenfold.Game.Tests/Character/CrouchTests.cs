@@ -137,10 +137,11 @@ public class CrouchTests
         rig.Step();
 
         // 90 % of the width, from 90 % of the crouched half height above its centre (y 0.5) to the standing top (y 2).
+        // The overlay also shows the motor's rays and its 0.1-long hit normals; the area's sides are longer.
         var debug = rig.Engine.DebugLines;
-        DebugLine[] lines = [.. debug.StepLines, .. debug.FrameLines];
+        DebugLine[] all = [.. debug.StepLines, .. debug.FrameLines];
+        var lines = Array.FindAll(all, line => line.Color == Microsoft.Xna.Framework.Color.Red && Vec2.Distance(line.From, line.To) > 0.2f);
         Assert.Equal(4, lines.Length);
-        Assert.All(lines, line => Assert.Equal(Microsoft.Xna.Framework.Color.Red, line.Color));
         Assert.Equal(new Vec2(x - 0.45f, 0.95f), lines[0].From, new VecTolerance());
         Assert.Equal(new Vec2(x + 0.45f, 2f), lines[1].To, new VecTolerance());
     }
