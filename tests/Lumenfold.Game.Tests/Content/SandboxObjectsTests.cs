@@ -96,8 +96,10 @@ public sealed class SandboxObjectsTests
         Assert.True(rig.Controller.m_onGround);
     }
 
-    [Fact]
-    public void The_player_climbs_from_the_vertical_bar_of_the_railings_into_the_horizontal_bar()
+    [Theory]
+    [InlineData(false)] // up to the crossing, then right
+    [InlineData(true)] // up and right at once: along the vertical bar's edge into the crossing
+    public void The_player_climbs_from_the_vertical_bar_of_the_railings_into_the_horizontal_bar_and_along_it(bool diagonal)
     {
         using var rig = new SandboxRig();
         var railings = rig.Engine.Find("Railings")!.GetComponent<KRRailings>()!;
@@ -107,13 +109,21 @@ public sealed class SandboxObjectsTests
 
         rig.Keys.HoldKey(Keys.Up);
         Assert.True(StepUntil(rig, () => rig.Controller.IsControlled, 5) > 0, "never caught at the foot of the bar");
-        Assert.True(StepUntil(rig, () => rig.Position.Y - SandboxRig.HalfHeight >= horizontal.m_min.Y, 200) > 0);
-        rig.Keys.ReleaseKey(Keys.Up);
-        rig.Keys.HoldKey(Keys.Right);
+        if (diagonal)
+        {
+            rig.Keys.HoldKey(Keys.Right);
+        }
+        else
+        {
+            Assert.True(StepUntil(rig, () => rig.Position.Y - SandboxRig.HalfHeight >= horizontal.m_min.Y, 200) > 0);
+            rig.Keys.ReleaseKey(Keys.Up);
+            rig.Keys.HoldKey(Keys.Right);
+        }
 
-        // Clear of the vertical bar the character hangs from the horizontal one alone, still climbing.
-        Assert.True(StepUntil(rig, () => rig.Position.X - 0.375f > vertical.m_max.X + 0.5f, 100) > 0, "stuck in the vertical bar");
+        rig.Step(200);
+
         Assert.True(rig.Controller.IsControlled);
+        Assert.Equal(horizontal.m_max.X, rig.Position.X + 0.375f, 2);
         Assert.InRange(rig.Position.Y - SandboxRig.HalfHeight, horizontal.m_min.Y - 0.1f, horizontal.m_max.Y);
         Assert.InRange(rig.Position.Y + SandboxRig.HalfHeight, horizontal.m_min.Y, horizontal.m_max.Y + 0.1f);
     }
