@@ -59,7 +59,7 @@ public sealed class SandboxObjectsTests
         Assert.True(StepUntil(rig, () => rig.Controller.IsControlled, 60) > 0, "never caught");
         rig.Keys.ReleaseKey(Keys.Right);
         Assert.Equal(ladder.m_axisStart.X, rig.Position.X, 3);
-        StepUntil(rig, () => false, 250);
+        rig.Step(250);
 
         Assert.True(rig.Controller.IsControlled);
         Assert.Equal(ladder.m_boxMax.Y, rig.Position.Y + SandboxRig.HalfHeight, 2);
