@@ -91,18 +91,39 @@ internal static class KRClimbZone
         return held && wasUp;
     }
 
-    /// <summary>Gives control back: the controller starts afresh from its runtime reset.</summary>
-    public static void HandBack(KRCharacterController player)
+    /// <summary>
+    /// Takes the character over: its controller stops its own update (a crouched character stands up), a jump-off needs
+    /// the jump button to come up first when it is held now, and the character turns to face right. Returns whether it
+    /// faced right, the side a jump-off without input leaves to.
+    /// </summary>
+    public static bool TakeControl(KRCharacterController player, KRCharacterMotor motor, InputSystem input, out bool releaseJump)
+    {
+        player.IsControlled = true;
+        var jump = player.m_jump.m_button;
+        releaseJump = !jump.IsSpecified() || !jump.GetButton(input);
+        var facedRight = motor.m_faceRight;
+        if (!facedRight) motor.Flip();
+        return facedRight;
+    }
+
+    /// <summary>
+    /// Gives control back, the controller starting afresh from its runtime reset; with <paramref name="jump"/>, pushes
+    /// the character off with <paramref name="power"/>; then sends the release event.
+    /// </summary>
+    public static void ReleaseControl(
+        KRCharacterController player, KRCharacterMotor motor, InputSystem input, bool jump, bool defaultExitRight, Vec2 power, string eventName)
     {
         if (player.IsControlled) player.ClearRuntimeValues();
         player.IsControlled = false;
+        if (jump) JumpOff(motor, player.m_inputs.m_axisX.GetRawValue(input), defaultExitRight, power);
+        Announce(player, eventName);
     }
 
     /// <summary>
     /// Pushes the character off with <paramref name="power"/>, its x toward the side of the horizontal input, or
     /// toward the remembered side without input, and turns the character to face that side.
     /// </summary>
-    public static void JumpOff(KRCharacterMotor motor, float rawX, bool defaultExitRight, Vec2 power)
+    private static void JumpOff(KRCharacterMotor motor, float rawX, bool defaultExitRight, Vec2 power)
     {
         var dir = rawX != 0f ? MathF.Sign(rawX) : (defaultExitRight ? 1f : -1f);
         motor.m_velocity = new Vec2(power.X * dir, power.Y);

@@ -276,11 +276,7 @@ public class KRLadder : Component
         m_moveDir = MoveDir.undefined;
         m_timeOnLadder = m_minTimeOnLadder;
         m_isControlling = true;
-        player.IsControlled = true;
-        var jump = player.m_jump.m_button;
-        m_releaseJump = !jump.IsSpecified() || !jump.GetButton(Engine.Input);
-        m_defaultExitDir = motor.m_faceRight;
-        if (!motor.m_faceRight) motor.Flip();
+        m_defaultExitDir = KRClimbZone.TakeControl(player, motor, Engine.Input, out m_releaseJump);
 
         var position = player.Object.Position;
         var p = new Vec2(position.X, position.Y);
@@ -297,17 +293,9 @@ public class KRLadder : Component
     public void ReleaseControl(bool bJump)
     {
         if (!m_isControlling) return;
-        var player = m_player!;
         m_isControlling = false;
         m_timeForNextCatch = m_minTimeBetweenCatch;
-        KRClimbZone.HandBack(player);
-        if (bJump)
-        {
-            var rawX = player.m_inputs.m_axisX.GetRawValue(Engine.Input);
-            KRClimbZone.JumpOff(m_motor!, rawX, m_defaultExitDir, GetSettings().m_jumpExitPower);
-        }
-
-        KRClimbZone.Announce(player, "KROnCharacterReleaseLadder");
+        KRClimbZone.ReleaseControl(m_player!, m_motor!, Engine.Input, bJump, m_defaultExitDir, GetSettings().m_jumpExitPower, "KROnCharacterReleaseLadder");
     }
 
     /// <summary>Back to idle with no delays running.</summary>

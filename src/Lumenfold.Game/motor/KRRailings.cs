@@ -300,11 +300,7 @@ public class KRRailings : Component
         var motor = m_motor!;
         m_moveDir = MoveDir.undefined;
         m_isControlling = true;
-        player.IsControlled = true;
-        var jump = player.m_jump.m_button;
-        m_releaseJump = !jump.IsSpecified() || !jump.GetButton(Engine.Input);
-        m_defaultExitDir = motor.m_faceRight;
-        if (!motor.m_faceRight) motor.Flip();
+        m_defaultExitDir = KRClimbZone.TakeControl(player, motor, Engine.Input, out m_releaseJump);
         motor.m_velocity = Vec2.Zero;
         KRClimbZone.Announce(player, "KROnCharacterCatchRailings");
     }
@@ -316,17 +312,9 @@ public class KRRailings : Component
     public void ReleaseControl(bool bJump)
     {
         if (!m_isControlling) return;
-        var player = m_player!;
         m_isControlling = false;
         m_timeForNextCatch = m_minTimeBetweenCatch;
-        KRClimbZone.HandBack(player);
-        if (bJump)
-        {
-            var rawX = player.m_inputs.m_axisX.GetRawValue(Engine.Input);
-            KRClimbZone.JumpOff(m_motor!, rawX, m_defaultExitDir, GetSettings().m_jumpExitPower);
-        }
-
-        KRClimbZone.Announce(player, "KROnCharacterReleaseRailings");
+        KRClimbZone.ReleaseControl(m_player!, m_motor!, Engine.Input, bJump, m_defaultExitDir, GetSettings().m_jumpExitPower, "KROnCharacterReleaseRailings");
     }
 
     /// <summary>Back to idle with no delay running.</summary>
