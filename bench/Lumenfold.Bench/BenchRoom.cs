@@ -10,7 +10,7 @@ namespace Lumenfold.Engine.Bench;
 internal static class BenchRoom
 {
     /// <summary>Builds the room and the character; <paramref name="controller"/> goes on it before its motor.</summary>
-    public static KRCharacterMotor Build(Engine engine, KRCharacterController controller, bool withAnimDriver)
+    public static KRCharacterMotor Build(GameEngine engine, KRCharacterController controller, bool withAnimDriver)
     {
         for (var i = 0; i < 250; i++) AddTile(engine, new Vec2(i - 125f, -0.5f));
         for (var i = 0; i < 238; i++) AddTile(engine, new Vec2(i - 119f, 6.5f));
@@ -36,7 +36,7 @@ internal static class BenchRoom
         }
     }
 
-    private static void AddTile(Engine engine, Vec2 centre)
+    private static void AddTile(GameEngine engine, Vec2 centre)
     {
         var tile = engine.CreateObject("Tile");
         tile.Position = new Vec3(centre, 0f);

@@ -12,13 +12,13 @@ namespace Lumenfold.Engine.Bench;
 [ShortRunJob]
 public class ControllerUpdateBench
 {
-    private Engine _engine = null!;
+    private GameEngine _engine = null!;
     private KRCharacterController _controller = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new Engine();
+        _engine = new GameEngine();
         _controller = new KRCharacterController();
         _controller.m_basic.m_autoMove = KRCharacterController.eAutoMove.Right;
         _controller.m_jump.m_button = new KRInputButton("Jump");
@@ -26,7 +26,7 @@ public class ControllerUpdateBench
 
         // Starts the components, lands the character and leaves the frame duration at one physics step. Outside
         // the frame no physics step carries the body, so every update starts from the same place.
-        for (var i = 0; i < 5; i++) _engine.Tick(Engine.FixedStep);
+        for (var i = 0; i < 5; i++) _engine.Tick(GameEngine.FixedStep);
     }
 
     [GlobalCleanup]

@@ -13,7 +13,7 @@ namespace Lumenfold.Engine.Bench;
 [ShortRunJob]
 public class DrawFrameBench
 {
-    private Engine _engine = null!;
+    private GameEngine _engine = null!;
     private DeviceHost _host = null!;
     private FrameRenderer _renderer = null!;
     private RenderTarget2D _target = null!;
@@ -22,7 +22,7 @@ public class DrawFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new Engine();
+        _engine = new GameEngine();
         BuildWorld(_engine);
         BuildPanel(_engine);
         _host = new DeviceHost();
@@ -61,7 +61,7 @@ public class DrawFrameBench
     [Benchmark]
     public void BuildWorldList() => _renderer.World.Build(_scene, Letterbox.VirtualSize);
 
-    private static void BuildWorld(Engine engine)
+    private static void BuildWorld(GameEngine engine)
     {
         var camera = engine.CreateObject("Camera");
         camera.AddComponent(new Camera2D { PixelsPerUnit = 16f });
@@ -92,7 +92,7 @@ public class DrawFrameBench
         }
     }
 
-    private static void BuildPanel(Engine engine)
+    private static void BuildPanel(GameEngine engine)
     {
         var canvas = engine.CreateObject("Canvas");
         canvas.AddComponent<UiCanvas>();
@@ -110,7 +110,7 @@ public class DrawFrameBench
         engine.CreateObject("Caption", button).AddComponent(new UiLabel { Text = "Press me", FontSize = 30f, Color = Color.White });
     }
 
-    private static SceneObject UiObject(Engine engine, string name, SceneObject parent, float x, float y, float width, float height)
+    private static SceneObject UiObject(GameEngine engine, string name, SceneObject parent, float x, float y, float width, float height)
     {
         var created = engine.CreateObject(name, parent);
         created.AddComponent<UiRect>().SetTopLeft(x, y, width, height);

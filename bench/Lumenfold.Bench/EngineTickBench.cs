@@ -7,12 +7,12 @@ namespace Lumenfold.Engine.Bench;
 [ShortRunJob]
 public class EngineTickBench
 {
-    private Engine _engine = null!;
+    private GameEngine _engine = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new Engine();
+        _engine = new GameEngine();
         for (var i = 0; i < 200; i++)
         {
             var target = _engine.CreateObject("mover " + i);
@@ -29,7 +29,7 @@ public class EngineTickBench
 
     /// <summary>A 50 Hz frame: exactly one physics step and one of each frame hook per component.</summary>
     [Benchmark]
-    public void Tick() => _engine.Tick(Engine.FixedStep);
+    public void Tick() => _engine.Tick(GameEngine.FixedStep);
 
     private sealed class Mover : Component
     {

@@ -10,17 +10,17 @@ namespace Lumenfold.Engine.Bench;
 [ShortRunJob]
 public class MotorMoveBench
 {
-    private Engine _engine = null!;
+    private GameEngine _engine = null!;
     private KRCharacterMotor _motor = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new Engine();
+        _engine = new GameEngine();
         _motor = BenchRoom.Build(_engine, new KRCharacterController { Enabled = false }, withAnimDriver: false);
 
         // Starts the components and leaves the frame duration at one physics step for the moves.
-        _engine.Tick(Engine.FixedStep);
+        _engine.Tick(GameEngine.FixedStep);
     }
 
     [GlobalCleanup]

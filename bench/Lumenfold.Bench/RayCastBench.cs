@@ -11,12 +11,12 @@ namespace Lumenfold.Engine.Bench;
 public class RayCastBench
 {
     private readonly RayHit[] _hits = new RayHit[8];
-    private Engine _engine = null!;
+    private GameEngine _engine = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new Engine();
+        _engine = new GameEngine();
         for (var x = 0; x < 1600; x++) AddTile(x, 0);
         for (var wall = 0; wall < 40; wall++)
         {

@@ -2,16 +2,16 @@ namespace Lumenfold.Engine;
 
 /// <summary>
 /// Turns the window's focus and minimised state, sampled once per frame, into the engine's notifications:
-/// <see cref="Engine.NotifyAppFocus"/> when the focus changes and <see cref="Engine.NotifyAppPause"/> when the
+/// <see cref="GameEngine.NotifyAppFocus"/> when the focus changes and <see cref="GameEngine.NotifyAppPause"/> when the
 /// window is minimised or restored. Losing the focus comes before pausing, resuming before regaining it.
 /// </summary>
 public sealed class AppLifecycle
 {
-    private readonly Engine _engine;
+    private readonly GameEngine _engine;
     private bool _focused = true;
     private bool _paused;
 
-    public AppLifecycle(Engine engine) => _engine = engine;
+    public AppLifecycle(GameEngine engine) => _engine = engine;
 
     /// <summary>Reports the changes since the last sample.</summary>
     public void Update(bool focused, bool minimized)

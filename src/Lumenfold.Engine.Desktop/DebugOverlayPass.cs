@@ -19,7 +19,7 @@ internal sealed class DebugOverlayPass
 
     public DebugOverlayPass(LinePainter painter) => _painter = painter;
 
-    public void Draw(SpriteBatch batch, Engine engine, in ViewTransform view)
+    public void Draw(SpriteBatch batch, GameEngine engine, in ViewTransform view)
     {
         var shapes = engine.Physics.Shapes;
         for (var i = 0; i < shapes.Count; i++)

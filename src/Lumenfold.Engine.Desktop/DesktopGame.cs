@@ -5,15 +5,15 @@ using Microsoft.Xna.Framework.Input;
 namespace Lumenfold.Engine;
 
 /// <summary>
-/// The desktop window: drives <see cref="Engine.Tick"/> with the real frame time (MonoGame's fixed time step is
+/// The desktop window: drives <see cref="GameEngine.Tick"/> with the real frame time (MonoGame's fixed time step is
 /// off, the engine keeps its own), feeds it the keyboard, gamepad, mouse and touches, plays its sounds and draws
 /// its frames. F11 and Alt+Enter switch full screen, F3 the debug overlay; focus and minimising reach the game as
-/// focus and pause notifications; <see cref="Engine.Quit"/> closes the window after the frame. With a screenshot
+/// focus and pause notifications; <see cref="GameEngine.Quit"/> closes the window after the frame. With a screenshot
 /// path it saves one frame as PNG and closes.
 /// </summary>
 public sealed class DesktopGame : Game
 {
-    private readonly Engine _engine;
+    private readonly GameEngine _engine;
     private readonly DesktopOptions _options;
     private readonly string _assetRoot;
     private readonly GraphicsDeviceManager _graphics;
@@ -26,7 +26,7 @@ public sealed class DesktopGame : Game
     private int _framesDrawn;
 
     /// <summary>A window for <paramref name="engine"/>, reading textures, fonts and sounds under <paramref name="assetRoot"/>.</summary>
-    public DesktopGame(Engine engine, DesktopOptions options, string assetRoot)
+    public DesktopGame(GameEngine engine, DesktopOptions options, string assetRoot)
     {
         _engine = engine;
         _options = options;

@@ -12,7 +12,7 @@ public sealed class FrameRenderer : IDisposable
 {
     private static readonly Color BarColor = Color.Black;
 
-    private readonly Engine _engine;
+    private readonly GameEngine _engine;
     private readonly GraphicsDevice _device;
     private readonly SpriteBatch _batch;
     private readonly RenderScene _scene;
@@ -24,7 +24,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly FontLibrary _fonts;
 
     /// <summary>A renderer for <paramref name="engine"/> on <paramref name="device"/>, reading textures and fonts under <paramref name="assetRoot"/>.</summary>
-    public FrameRenderer(Engine engine, GraphicsDevice device, string assetRoot)
+    public FrameRenderer(GameEngine engine, GraphicsDevice device, string assetRoot)
     {
         _engine = engine;
         _device = device;

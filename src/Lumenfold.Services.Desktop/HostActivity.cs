@@ -3,7 +3,6 @@ using Microsoft.Xna.Framework;
 
 namespace Lumenfold.Services.Desktop;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>
 /// The desktop stand-in for the app's host activity, reached by the game through the host bridge under the
@@ -31,7 +30,7 @@ public sealed class HostActivity : IDisposable
     /// <summary>The running activity, as the game's bridge reads it; set by <see cref="Launch"/>.</summary>
     public static HostActivity? ctx;
 
-    private readonly Engine _engine;
+    private readonly GameEngine _engine;
     private readonly Func<string> _accountName;
     private readonly HostDatabase _database;
     private readonly Leaderboard _leaderboard;
@@ -41,7 +40,7 @@ public sealed class HostActivity : IDisposable
     /// An activity over <paramref name="engine"/>'s data directory (none: everything lives in memory), with its
     /// splash view up. <paramref name="accountName"/> gives the OS account's name (by default the user name).
     /// </summary>
-    public HostActivity(Engine engine, Func<string>? accountName = null)
+    public HostActivity(GameEngine engine, Func<string>? accountName = null)
     {
         _engine = engine;
         _accountName = accountName ?? (static () => Environment.UserName);
@@ -79,7 +78,7 @@ public sealed class HostActivity : IDisposable
     /// Starts the activity for <paramref name="engine"/>: registers its class with the host bridge under
     /// <paramref name="className"/> and makes it the running activity in <see cref="ctx"/>.
     /// </summary>
-    public static HostActivity Launch(Engine engine, string className, Func<string>? accountName = null)
+    public static HostActivity Launch(GameEngine engine, string className, Func<string>? accountName = null)
     {
         var activity = new HostActivity(engine, accountName);
         engine.Bridge.Register(className, typeof(HostActivity));

@@ -3,7 +3,6 @@ using Lumenfold.Services.Desktop;
 
 namespace Lumenfold.App;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>
 /// The composition root: the engine over the user's data directory, the outside services and settings records the
@@ -26,7 +25,7 @@ public static class GameHost
             return 2;
         }
 
-        using var engine = new Engine(new EngineSetup { DataDirectory = options.DataDirectory });
+        using var engine = new GameEngine(new EngineSetup { DataDirectory = options.DataDirectory });
         using var analytics = new AnalyticsFileSink(options.DataDirectory, engine.Log);
         engine.Services.Set<IAnalyticsService>(analytics);
         engine.Services.Set(settings.StoreLinks);

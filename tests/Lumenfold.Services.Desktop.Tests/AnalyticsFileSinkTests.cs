@@ -2,7 +2,6 @@ using System.Text.Json;
 
 namespace Lumenfold.Services.Desktop.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>The desktop analytics sink: one JSON line per event in the data directory, never an exception.</summary>
 public sealed class AnalyticsFileSinkTests : IDisposable
@@ -123,7 +122,7 @@ public sealed class AnalyticsFileSinkTests : IDisposable
     [Fact]
     public void TheGamesForwarderWritesItsStartAndEverySceneLoadThroughTheSink()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         using var sink = new AnalyticsFileSink(_dir.Path, engine.Log);
         engine.Services.Set<IAnalyticsService>(sink);
         engine.AddSceneProvider(new OneScene("MainMenu"));
@@ -158,7 +157,7 @@ public sealed class AnalyticsFileSinkTests : IDisposable
     {
         public bool HasScene(string scene) => scene == name;
 
-        public void Load(string scene, Engine engine)
+        public void Load(string scene, GameEngine engine)
         {
         }
     }

@@ -2,7 +2,6 @@ using System.Reflection;
 
 namespace Lumenfold.Services.Desktop.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>The launched host activity as the game reaches it: through the bridge, from the shell in the first scene.</summary>
 [Collection(RunningHostActivity.Name)]

@@ -203,7 +203,7 @@ public sealed class HostActivityTests : IDisposable
     {
         public bool HasScene(string name) => true;
 
-        public void Load(string name, Lumenfold.Engine.Engine engine)
+        public void Load(string name, Lumenfold.Engine.GameEngine engine)
         {
         }
     }

@@ -1,6 +1,5 @@
 namespace Lumenfold.Services.Desktop.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>
 /// An engine over a data directory with an 800 x 480 screen and a scripted mouse and keyboard, for the host
@@ -10,7 +9,7 @@ internal sealed class HostRig : IDisposable
 {
     public HostRig(string dataDirectory)
     {
-        Engine = new Engine(new EngineSetup { DataDirectory = dataDirectory });
+        Engine = new GameEngine(new EngineSetup { DataDirectory = dataDirectory });
         Engine.Input.AddDevices(Devices);
         Engine.Ui.ScreenSize = new Vec2(800f, 480f);
         Engine.Log.Written += (level, line) =>
@@ -19,7 +18,7 @@ internal sealed class HostRig : IDisposable
         };
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     public ScriptedInput Devices { get; } = new();
 

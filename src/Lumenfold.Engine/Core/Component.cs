@@ -12,7 +12,7 @@ public abstract class Component
     public SceneObject Object { get; internal set; } = null!;
 
     /// <summary>The engine that runs the object.</summary>
-    public Engine Engine => Object.Engine;
+    public GameEngine Engine => Object.Engine;
 
     /// <summary>A disabled component gets no hooks; toggling it on an active object calls OnActivated or OnDeactivated.</summary>
     public bool Enabled

@@ -7,5 +7,5 @@ public interface ISceneProvider
     bool HasScene(string name);
 
     /// <summary>Builds the scene's objects in <paramref name="engine"/>; called inside a load batch.</summary>
-    void Load(string name, Engine engine);
+    void Load(string name, GameEngine engine);
 }

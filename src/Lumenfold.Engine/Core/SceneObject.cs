@@ -4,7 +4,7 @@ namespace Lumenfold.Engine;
 
 /// <summary>
 /// A thing in a scene: a name, a tag, a collision layer, an active flag, a placement in a hierarchy, and the
-/// components that give it behaviour. Created through <see cref="Engine.CreateObject"/>.
+/// components that give it behaviour. Created through <see cref="GameEngine.CreateObject"/>.
 /// </summary>
 public sealed class SceneObject
 {
@@ -20,13 +20,13 @@ public sealed class SceneObject
     private Vec3 _worldScale;
     private int _layer;
 
-    internal SceneObject(Engine engine, string name)
+    internal SceneObject(GameEngine engine, string name)
     {
         Engine = engine;
         Name = name;
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     public string Name { get; set; }
 

@@ -27,13 +27,13 @@ public sealed class JsonSceneProvider : ISceneProvider
     public bool HasScene(string name) => FileOf(name) is { } file && File.Exists(file);
 
     /// <inheritdoc />
-    public void Load(string name, Engine engine) => LoadScene(name, engine);
+    public void Load(string name, GameEngine engine) => LoadScene(name, engine);
 
     /// <summary>
     /// Builds the named scene's objects in <paramref name="engine"/> (inside a load batch), resolves their
     /// references, logs every problem and returns them.
     /// </summary>
-    public LoadResult LoadScene(string name, Engine engine)
+    public LoadResult LoadScene(string name, GameEngine engine)
     {
         var file = FileOf(name);
         var context = new LoadContext(engine, Library, file is null ? name : Library.DisplayName(file));

@@ -17,7 +17,7 @@ public sealed class LoadContext
     /// <param name="engine">The engine the objects are built in.</param>
     /// <param name="library">Component types and prefabs.</param>
     /// <param name="file">The file's name as error lines show it (<see cref="PrefabLibrary.DisplayName"/>).</param>
-    public LoadContext(Engine engine, PrefabLibrary library, string file)
+    public LoadContext(GameEngine engine, PrefabLibrary library, string file)
     {
         Engine = engine;
         Library = library;
@@ -38,7 +38,7 @@ public sealed class LoadContext
         _pending = outer._pending;
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     public PrefabLibrary Library { get; }
 

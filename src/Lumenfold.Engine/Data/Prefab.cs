@@ -37,13 +37,13 @@ public sealed class Prefab
     /// A new instance with its root at the world <paramref name="position"/>, under <paramref name="parent"/> if
     /// given; null when the file cannot be read. Problems are logged through the engine's log.
     /// </summary>
-    public SceneObject? Instantiate(Engine engine, Vec3 position, SceneObject? parent = null) => Load(engine, position, parent).Root;
+    public SceneObject? Instantiate(GameEngine engine, Vec3 position, SceneObject? parent = null) => Load(engine, position, parent).Root;
 
     /// <summary>
-    /// Like <see cref="Instantiate(Engine, Vec3, SceneObject)"/>, returning every problem found too. The instance is built in its own load
+    /// Like <see cref="Instantiate(GameEngine, Vec3, SceneObject)"/>, returning every problem found too. The instance is built in its own load
     /// batch (or the one in progress), so its components are created with their fields and references set.
     /// </summary>
-    public LoadResult Load(Engine engine, Vec3 position, SceneObject? parent = null)
+    public LoadResult Load(GameEngine engine, Vec3 position, SceneObject? parent = null)
     {
         var context = new LoadContext(engine, _library, DisplayName) { SourcePath = FullPath };
         using (engine.BeginLoad())
@@ -57,7 +57,7 @@ public sealed class Prefab
     /// <summary>
     /// Builds an instance as part of a load in progress, such as a level's: its problems join the context's lines
     /// and its references resolve when the context finishes, so they may name objects built later. The caller
-    /// holds a load batch (<see cref="Engine.BeginLoad"/>) until then. Null when the file cannot be read.
+    /// holds a load batch (<see cref="GameEngine.BeginLoad"/>) until then. Null when the file cannot be read.
     /// </summary>
     public SceneObject? Instantiate(LoadContext context, Vec3 position, SceneObject? parent = null)
     {

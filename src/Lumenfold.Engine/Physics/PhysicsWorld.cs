@@ -19,7 +19,7 @@ public sealed class PhysicsWorld
     private readonly OverlapQuery _overlaps;
     private readonly TriggerTracker _triggers;
 
-    internal PhysicsWorld(Engine engine)
+    internal PhysicsWorld(GameEngine engine)
     {
         _rays = new RayCaster(_world);
         _overlaps = new OverlapQuery(_world);

@@ -11,14 +11,14 @@ namespace Lumenfold.Engine;
 /// </summary>
 internal sealed class TriggerTracker
 {
-    private readonly Engine _engine;
+    private readonly GameEngine _engine;
     private readonly World _world;
     private readonly QueryReportFixtureDelegate _onCandidate;
     private readonly List<ShapeRef> _found = new();
     private readonly List<(ShapeRef A, ShapeRef B)> _began = new();
     private ShapeRef? _probe;
 
-    public TriggerTracker(Engine engine, World world)
+    public TriggerTracker(GameEngine engine, World world)
     {
         _engine = engine;
         _world = world;

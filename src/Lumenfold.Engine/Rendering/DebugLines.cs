@@ -23,7 +23,7 @@ public sealed class DebugLines
     private readonly DebugLine[] _stepLines = new DebugLine[Capacity];
     private int _frameCount;
     private int _stepCount;
-    private Engine? _engine;
+    private GameEngine? _engine;
 
     /// <summary>Whether lines are kept; the window turns it on with its debug overlay. Off clears both buffers.</summary>
     public bool Enabled
@@ -75,7 +75,7 @@ public sealed class DebugLines
     public void AddNormal(Vec2 point, Vec2 normal) => Add(point, point + normal * NormalLength, NormalColor);
 
     /// <summary>Sorts lines added during physics steps into their own buffer, cleared as each step begins.</summary>
-    internal void TrackSteps(Engine engine)
+    internal void TrackSteps(GameEngine engine)
     {
         if (_engine is not null) return;
         _engine = engine;

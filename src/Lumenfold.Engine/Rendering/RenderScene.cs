@@ -10,14 +10,14 @@ namespace Lumenfold.Engine;
 public sealed class RenderScene
 {
     // One per engine, so parallel engines (tests) never share one; the engine does not keep it alive.
-    private static readonly ConditionalWeakTable<Engine, RenderScene> PerEngine = new();
+    private static readonly ConditionalWeakTable<GameEngine, RenderScene> PerEngine = new();
 
-    private readonly Engine _engine;
+    private readonly GameEngine _engine;
     private readonly List<Camera2D> _cameras = new();
     private readonly List<WorldGraphic> _graphics = new();
     private long _nextSequence;
 
-    private RenderScene(Engine engine)
+    private RenderScene(GameEngine engine)
     {
         _engine = engine;
         engine.FixedStepBegin += OnFixedStepBegin;
@@ -25,7 +25,7 @@ public sealed class RenderScene
     }
 
     /// <summary>The render scene of an engine; created on first use.</summary>
-    public static RenderScene For(Engine engine) => PerEngine.GetValue(engine, static e => new RenderScene(e));
+    public static RenderScene For(GameEngine engine) => PerEngine.GetValue(engine, static e => new RenderScene(e));
 
     /// <summary>The camera the world is drawn through: the first one that came live and still is; null when none.</summary>
     public Camera2D? Camera => _cameras.Count > 0 ? _cameras[0] : null;
@@ -33,7 +33,7 @@ public sealed class RenderScene
     /// <summary>Whether a physics step began since the last drawn frame.</summary>
     internal bool SteppedSinceDraw { get; private set; }
 
-    internal Engine Engine => _engine;
+    internal GameEngine Engine => _engine;
 
     /// <summary>The live world graphics in the order they came live.</summary>
     internal List<WorldGraphic> GraphicList => _graphics;

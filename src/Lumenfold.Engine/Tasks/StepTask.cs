@@ -29,7 +29,7 @@ public sealed class StepTask
     internal void Stop() => IsRunning = false;
 
     /// <summary>Runs the next step; false when the routine ended or threw.</summary>
-    internal void Step(Engine engine)
+    internal void Step(GameEngine engine)
     {
         bool more;
         try
@@ -58,11 +58,11 @@ public sealed class StepTask
     }
 
     /// <summary>Whether the wait that the last step yielded is over.</summary>
-    internal bool IsDue(Engine engine) => _wait.WaitKind switch
+    internal bool IsDue(GameEngine engine) => _wait.WaitKind switch
     {
         Wait.Kind.NextFrame => true,
-        Wait.Kind.ScaledSeconds => engine.SceneTimeExact >= _resumeAt - Engine.TimeTolerance,
-        Wait.Kind.UnscaledSeconds => engine.UnscaledTimeExact >= _resumeAt - Engine.TimeTolerance,
+        Wait.Kind.ScaledSeconds => engine.SceneTimeExact >= _resumeAt - GameEngine.TimeTolerance,
+        Wait.Kind.UnscaledSeconds => engine.UnscaledTimeExact >= _resumeAt - GameEngine.TimeTolerance,
         Wait.Kind.Condition => _wait.Condition is null || _wait.Condition.IsDone,
         _ => true,
     };

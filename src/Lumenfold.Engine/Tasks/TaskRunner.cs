@@ -10,7 +10,7 @@ internal sealed class TaskRunner
     public void Add(StepTask task) => _tasks.Add(task);
 
     /// <summary>Resumes every task whose wait is over; tasks started during this phase wait for the next one.</summary>
-    public void RunDue(Engine engine)
+    public void RunDue(GameEngine engine)
     {
         var count = _tasks.Count;
         for (var i = 0; i < count; i++)

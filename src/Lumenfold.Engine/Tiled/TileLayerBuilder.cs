@@ -13,7 +13,7 @@ internal static class TileLayerBuilder
     public const string SortingLayerProperty = "sortingLayer";
     public const string OrderProperty = "order";
 
-    public static SceneObject Build(TiledMap map, TiledTileLayer layer, PrefabLibrary library, Engine engine, List<string> errors)
+    public static SceneObject Build(TiledMap map, TiledTileLayer layer, PrefabLibrary library, GameEngine engine, List<string> errors)
     {
         var where = $"{map.File}: layer \"{layer.Name}\"";
         var layerObject = engine.CreateObject(layer.Name.Length > 0 ? layer.Name : $"Layer {layer.Id}");

@@ -25,7 +25,7 @@ public sealed class TiledLevelLoader
     public string PrefabFolder { get; }
 
     /// <summary>Builds the map at <paramref name="mapPath"/> into <paramref name="engine"/>; logs every problem and returns them.</summary>
-    public LoadResult Load(string mapPath, Engine engine)
+    public LoadResult Load(string mapPath, GameEngine engine)
     {
         var errors = new List<string>();
         var roots = new List<SceneObject>();
@@ -45,7 +45,7 @@ public sealed class TiledLevelLoader
         return new LoadResult(roots.ToArray(), lines.ToArray());
     }
 
-    private void Build(TiledMap map, Engine engine, List<string> errors, List<SceneObject> roots, List<LoadContext> contexts)
+    private void Build(TiledMap map, GameEngine engine, List<string> errors, List<SceneObject> roots, List<LoadContext> contexts)
     {
         var level = engine.CreateObject(LevelObjectName);
         var info = level.AddComponent<TiledLevelInfo>();

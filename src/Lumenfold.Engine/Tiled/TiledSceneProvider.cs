@@ -25,10 +25,10 @@ public sealed class TiledSceneProvider : ISceneProvider
     public bool HasScene(string name) => FileOf(name) is { } file && File.Exists(file);
 
     /// <inheritdoc />
-    public void Load(string name, Engine engine) => LoadLevel(name, engine);
+    public void Load(string name, GameEngine engine) => LoadLevel(name, engine);
 
     /// <summary>Builds the named level into <paramref name="engine"/>; logs every problem and returns them.</summary>
-    public LoadResult LoadLevel(string name, Engine engine)
+    public LoadResult LoadLevel(string name, GameEngine engine)
     {
         var file = FileOf(name);
         if (file is not null) return Loader.Load(file, engine);

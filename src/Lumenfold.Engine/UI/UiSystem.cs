@@ -10,7 +10,7 @@ namespace Lumenfold.Engine;
 /// </summary>
 public sealed class UiSystem
 {
-    private readonly Engine _engine;
+    private readonly GameEngine _engine;
     private readonly List<UiCanvas> _canvases = new();
     private readonly List<TouchControl> _touchControls = new();
     private readonly UiPointerTracker _pointers = new();
@@ -21,7 +21,7 @@ public sealed class UiSystem
     private bool _pressOver;
     private UiButton? _hovered;
 
-    public UiSystem(Engine engine)
+    public UiSystem(GameEngine engine)
     {
         _engine = engine;
         _tree = new UiTree(this);

@@ -2,7 +2,6 @@ using System.Globalization;
 
 namespace Lumenfold.Game;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>
 /// The saved level progress, as the main menu and the level-end prompt both load and save it: the unlock flags of
@@ -40,7 +39,7 @@ public static class LevelProgress
     /// <see cref="CorruptLevelArrayKey"/>, the default array replaces it and the repair is logged. A readable array
     /// is returned as stored, whatever its length.
     /// </summary>
-    public static int[] LoadLevelArray(Engine engine)
+    public static int[] LoadLevelArray(GameEngine engine)
     {
         var levels = DefaultLevelArray();
         if (!engine.Prefs.HasKey(LevelArrayKey))
@@ -61,7 +60,7 @@ public static class LevelProgress
     }
 
     /// <summary>Stores the unlock array.</summary>
-    public static void SaveLevelArray(Engine engine, int[] levels) => engine.PrefArrays.SetIntArray(LevelArrayKey, levels);
+    public static void SaveLevelArray(GameEngine engine, int[] levels) => engine.PrefArrays.SetIntArray(LevelArrayKey, levels);
 
     /// <summary>Whether level <paramref name="level"/> (from 1) is unlocked; a level outside the array is locked.</summary>
     public static bool IsUnlocked(int[] levels, int level) => level >= 1 && level <= levels.Length && levels[level - 1] != 0;
@@ -70,7 +69,7 @@ public static class LevelProgress
     /// Takes the stored counter into <see cref="MainMenu.GameCounter"/> when the key exists; otherwise stores the
     /// counter as it is.
     /// </summary>
-    public static void LoadGameCounter(Engine engine)
+    public static void LoadGameCounter(GameEngine engine)
     {
         if (engine.Prefs.HasKey(GameCounterKey))
         {
@@ -83,7 +82,7 @@ public static class LevelProgress
     }
 
     /// <summary>Stores <see cref="MainMenu.GameCounter"/>.</summary>
-    public static void SaveGameCounter(Engine engine) => engine.Prefs.SetInt(GameCounterKey, MainMenu.GameCounter);
+    public static void SaveGameCounter(GameEngine engine) => engine.Prefs.SetInt(GameCounterKey, MainMenu.GameCounter);
 
     // The value as it was, whatever its kind, so that nothing of it is lost by the repair.
     private static string StoredText(PrefStore prefs, string key) => prefs.KindOf(key) switch

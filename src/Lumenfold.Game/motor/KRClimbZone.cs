@@ -1,6 +1,5 @@
 namespace Lumenfold.Game;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>
 /// What ladders and railings share: finding the character, measuring boxes in world space, handing control back,
@@ -12,7 +11,7 @@ internal static class KRClimbZone
     /// Looks up the active object named <paramref name="name"/>, its controller and the controller's motor. The first
     /// missing piece is logged as a warning prefixed with <paramref name="kind"/> ("Ladder", "Railings"); false then.
     /// </summary>
-    public static bool FindPlayer(Engine engine, string kind, string name, out KRCharacterController? player, out KRCharacterMotor? motor)
+    public static bool FindPlayer(GameEngine engine, string kind, string name, out KRCharacterController? player, out KRCharacterMotor? motor)
     {
         player = null;
         motor = null;

@@ -1,6 +1,5 @@
 namespace Lumenfold.Game;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>
 /// The game's calls into the host activity, which owns the splash view and the game services' sign-in and
@@ -28,7 +27,7 @@ public sealed class HostActivityBridge
     public string ClassName { get; }
 
     /// <summary>The bridge of <paramref name="engine"/> into the class its <see cref="HostActivitySettings"/> name (or the default).</summary>
-    public static HostActivityBridge Of(Engine engine) =>
+    public static HostActivityBridge Of(GameEngine engine) =>
         new(engine.Bridge, (engine.Services.Get<HostActivitySettings>() ?? new HostActivitySettings()).ClassName);
 
     /// <summary>"isLogin": whether the player is signed in to the game services.</summary>

@@ -3,7 +3,7 @@ namespace Lumenfold.Game;
 /// <summary>
 /// Where the host activity is found: the qualified name its class is registered under with the engine's host
 /// bridge. A setting: the app binds it from its configuration and registers this record in
-/// <see cref="Lumenfold.Engine.Engine.Services"/>; without one the default name is used.
+/// <see cref="Lumenfold.Engine.GameEngine.Services"/>; without one the default name is used.
 /// </summary>
 public sealed record HostActivitySettings
 {

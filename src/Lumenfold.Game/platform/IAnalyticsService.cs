@@ -3,7 +3,7 @@ namespace Lumenfold.Game;
 /// <summary>
 /// The analytics service the game reports to: custom events with named parameters, the service's standard
 /// game-start event and its performance reporting. The app registers an implementation in
-/// <see cref="Lumenfold.Engine.Engine.Services"/>; without one the game reports to <see cref="NullAnalyticsService"/>.
+/// <see cref="Lumenfold.Engine.GameEngine.Services"/>; without one the game reports to <see cref="NullAnalyticsService"/>.
 /// Implementations never throw into the game.
 /// </summary>
 public interface IAnalyticsService

@@ -3,7 +3,7 @@ namespace Lumenfold.Game;
 /// <summary>
 /// The store pages the game links to: the app's own page (share and rate-us) and the maker's developer page (more
 /// games). Settings: the app binds them from its configuration and registers this record in
-/// <see cref="Lumenfold.Engine.Engine.Services"/>. The URLs are built here, always https, with the ids escaped, so
+/// <see cref="Lumenfold.Engine.GameEngine.Services"/>. The URLs are built here, always https, with the ids escaped, so
 /// that a setting can never turn a link into another kind of address or add to its query.
 /// </summary>
 public sealed record StoreLinks

@@ -2,7 +2,6 @@ using Microsoft.Xna.Framework;
 
 namespace Lumenfold.App;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>
 /// The demo room, built in code: a tiled floor with a floating platform, a repeating hill strip and clouds behind,
@@ -46,7 +45,7 @@ public sealed class DemoScene : ISceneProvider
 
     public bool HasScene(string name) => name == Name;
 
-    public void Load(string name, Engine engine)
+    public void Load(string name, GameEngine engine)
     {
         var camera = engine.CreateObject("Camera");
         var view = camera.AddComponent<Camera2D>();
@@ -62,7 +61,7 @@ public sealed class DemoScene : ISceneProvider
         camera.AddComponent<DemoBackKey>();
     }
 
-    private static void BuildBackdrop(Engine engine)
+    private static void BuildBackdrop(GameEngine engine)
     {
         var hills = Sprite(engine, "Hills", "sprites/demo/hills.png", new Vec2(0f, FloorY), new Vec2(0.5f, 0f), SortingLayers.Background, 0);
         hills.GetComponent<SpriteRenderer>()!.PixelsPerUnit = 16f;
@@ -77,7 +76,7 @@ public sealed class DemoScene : ISceneProvider
         }
     }
 
-    private static void BuildGround(Engine engine)
+    private static void BuildGround(GameEngine engine)
     {
         // 40 columns from x = -20 cover the view (about 27 units wide) with room to spare.
         var floor = TileLayer(engine, "Floor", new Vec2(-20f, FloorY), 40, 3);
@@ -101,7 +100,7 @@ public sealed class DemoScene : ISceneProvider
         wall.Object.AddComponent(new BoxShape { Offset = new Vec2(1f, -1f), Size = new Vec2(2f, 2f) });
     }
 
-    private static void BuildHero(Engine engine)
+    private static void BuildHero(GameEngine engine)
     {
         var hero = engine.CreateObject("Hero");
         hero.LocalPosition = new Vec3(-4f, FloorY, 0f);
@@ -116,7 +115,7 @@ public sealed class DemoScene : ISceneProvider
     /// <summary>Where the name in one script is shown (0 to 3, top to bottom).</summary>
     public static RectF NameRect(int index) => new(ScriptsRect.X + 16f, ScriptsRect.Y + 12f + 58f * index, 368f, 56f);
 
-    private static void BuildPanel(Engine engine)
+    private static void BuildPanel(GameEngine engine)
     {
         var canvas = engine.CreateObject("Canvas");
         canvas.AddComponent<UiCanvas>();
@@ -136,7 +135,7 @@ public sealed class DemoScene : ISceneProvider
         caption.AddComponent(new UiLabel { Text = "Press me", FontSize = 30f, Color = Color.White });
     }
 
-    private static void BuildScripts(Engine engine)
+    private static void BuildScripts(GameEngine engine)
     {
         var panel = UiObject(engine, "Scripts", engine.Find("Canvas")!, ScriptsRect, default);
         panel.AddComponent(new UiPanel { Color = new Color(255, 255, 255, 200) });
@@ -147,14 +146,14 @@ public sealed class DemoScene : ISceneProvider
         }
     }
 
-    private static void BuildTouchControls(Engine engine)
+    private static void BuildTouchControls(GameEngine engine)
     {
         var controls = engine.CreateObject("TouchControls");
         controls.AddComponent<TouchJoystick>();
         controls.AddComponent(new TouchButton { Label = "Hop" });
     }
 
-    private static SceneObject Sprite(Engine engine, string name, string texture, Vec2 position, Vec2 pivot, int layer, int order)
+    private static SceneObject Sprite(GameEngine engine, string name, string texture, Vec2 position, Vec2 pivot, int layer, int order)
     {
         var sprite = engine.CreateObject(name);
         sprite.LocalPosition = new Vec3(position, 0f);
@@ -162,7 +161,7 @@ public sealed class DemoScene : ISceneProvider
         return sprite;
     }
 
-    private static TileLayerRenderer TileLayer(Engine engine, string name, Vec2 topLeft, int columns, int rows)
+    private static TileLayerRenderer TileLayer(GameEngine engine, string name, Vec2 topLeft, int columns, int rows)
     {
         var layer = engine.CreateObject(name);
         layer.LocalPosition = new Vec3(topLeft, 0f);
@@ -173,14 +172,14 @@ public sealed class DemoScene : ISceneProvider
     }
 
     /// <summary>A UI object at a rectangle of the canvas, placed inside its parent, which lies at <paramref name="parentRect"/>.</summary>
-    private static SceneObject UiObject(Engine engine, string name, SceneObject parent, RectF rect, RectF parentRect)
+    private static SceneObject UiObject(GameEngine engine, string name, SceneObject parent, RectF rect, RectF parentRect)
     {
         var created = engine.CreateObject(name, parent);
         created.AddComponent<UiRect>().SetTopLeft(rect.X - parentRect.X, rect.Y - parentRect.Y, rect.Width, rect.Height);
         return created;
     }
 
-    private static UiLabel Label(Engine engine, string name, SceneObject parent, RectF rect, RectF parentRect, string text, float size)
+    private static UiLabel Label(GameEngine engine, string name, SceneObject parent, RectF rect, RectF parentRect, string text, float size)
     {
         var label = new UiLabel { Text = text, FontSize = size, Color = Color.White };
         UiObject(engine, name, parent, rect, parentRect).AddComponent(label);

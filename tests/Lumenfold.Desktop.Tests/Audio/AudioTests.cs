@@ -1,6 +1,5 @@
 namespace Lumenfold.Desktop.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 public sealed class AudioTests
 {
@@ -20,7 +19,7 @@ public sealed class AudioTests
     [Fact]
     public void Without_an_output_sounds_are_silent()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var source = engine.CreateObject("Speaker").AddComponent<AudioSource>();
 
         engine.Audio.PlayOneShot("sounds/coin.wav");
@@ -36,7 +35,7 @@ public sealed class AudioTests
     [InlineData(0.8f, 0.5f, 0.4f)]
     public void A_source_plays_its_clips_at_its_volume_times_the_clips_scale_capped_at_full(float volume, float scale, float expected)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var output = new RecordingOutput();
         engine.Audio.Output = output;
         var source = engine.CreateObject("Speaker").AddComponent<AudioSource>();
@@ -52,7 +51,7 @@ public sealed class AudioTests
     [Fact]
     public void Silent_requests_and_sources_that_are_not_live_play_nothing()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var output = new RecordingOutput();
         engine.Audio.Output = output;
         var source = engine.CreateObject("Speaker").AddComponent<AudioSource>();
@@ -72,7 +71,7 @@ public sealed class AudioTests
     [Fact]
     public void A_failing_output_is_logged_and_the_caller_carries_on()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var logged = new List<string>();
         engine.Log.Written += (_, message) => logged.Add(message);
         engine.Audio.Output = new RecordingOutput { Throw = true };

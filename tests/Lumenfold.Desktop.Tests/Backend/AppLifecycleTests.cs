@@ -1,6 +1,5 @@
 namespace Lumenfold.Desktop.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 public sealed class AppLifecycleTests
 {
@@ -23,7 +22,7 @@ public sealed class AppLifecycleTests
     [InlineData("focused blurred blurred blurred", "blur")]
     public void Window_states_reach_the_game_once_per_change_focus_loss_before_pause(string states, string expected)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var listener = engine.CreateObject("Listener").AddComponent<Listener>();
         var lifecycle = new AppLifecycle(engine);
 

@@ -1,6 +1,5 @@
 namespace Lumenfold.Desktop.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 public sealed class InterpolationTests
 {
@@ -48,7 +47,7 @@ public sealed class InterpolationTests
         // Without interpolation the picture would stand still in some frames and jump in others. The drawing
         // runs a step behind the simulation, so the strides are even from the second step on.
         var stride = Speed * frame * 32f;
-        for (var i = (int)(2f * Engine.FixedStep * hertz) + 2; i < drawnX.Count; i++) Assert.InRange(drawnX[i] - drawnX[i - 1], stride - 0.01f, stride + 0.01f);
+        for (var i = (int)(2f * GameEngine.FixedStep * hertz) + 2; i < drawnX.Count; i++) Assert.InRange(drawnX[i] - drawnX[i - 1], stride - 0.01f, stride + 0.01f);
     }
 
     [Fact]

@@ -2,7 +2,6 @@ using Microsoft.Xna.Framework;
 
 namespace Lumenfold.Desktop.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>
 /// An engine with a folder of texture headers and a world draw list over a 1280 × 720 view: add a camera and
@@ -16,13 +15,13 @@ internal sealed class RenderRig : IDisposable
 
     public RenderRig()
     {
-        Engine = new Engine();
+        Engine = new GameEngine();
         Engine.Log.Written += (level, message) => Logged.Add((level, message));
         Scene = RenderScene.For(Engine);
         List = new WorldDrawList(new TextureSizes(_assets.Path, Engine.Log));
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     public RenderScene Scene { get; }
 

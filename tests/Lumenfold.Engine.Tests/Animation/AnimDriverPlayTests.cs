@@ -6,7 +6,7 @@ public class AnimDriverPlayTests
     [Fact]
     public void The_driver_starts_in_the_default_state_of_its_set_with_the_set_shared_by_path()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var (first, _) = engine.ExampleCharacter();
         var (second, _) = engine.ExampleCharacter();
 
@@ -20,7 +20,7 @@ public class AnimDriverPlayTests
     [Fact]
     public void Play_by_name_continues_the_current_state_and_the_timed_form_restarts_it()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var (driver, _) = engine.ExampleCharacter();
         driver.Play("walk");
         engine.RunSixteenths(3);
@@ -45,7 +45,7 @@ public class AnimDriverPlayTests
     [InlineData(-1f, 0f, 0)]
     public void Play_by_hash_starts_at_the_normalised_time_given(float start, float expectedTime, int expectedCell)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var (driver, _) = engine.ExampleCharacter();
 
         driver.Play(AnimDriver.StringToHash("attack"), 0, start);
@@ -58,7 +58,7 @@ public class AnimDriverPlayTests
     [Fact]
     public void Layers_other_than_0_empty_names_and_hash_0_play_nothing_and_warn_nothing()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var warnings = engine.CaptureWarnings();
         var (driver, _) = engine.ExampleCharacter();
 
@@ -75,7 +75,7 @@ public class AnimDriverPlayTests
     [Fact]
     public void An_unknown_state_plays_nothing_and_is_warned_about_once_per_name_or_hash()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var warnings = engine.CaptureWarnings();
         var (driver, _) = engine.ExampleCharacter();
         driver.Play("walk");
@@ -101,7 +101,7 @@ public class AnimDriverPlayTests
     [Fact]
     public void Parameters_start_at_their_defaults_and_unknown_ones_are_not_created_and_warned_about_once()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var warnings = engine.CaptureWarnings();
         var (driver, _) = engine.ExampleCharacter();
         Assert.Equal(0f, driver.GetFloat("VerticalSpeed"));
@@ -137,7 +137,7 @@ public class AnimDriverPlayTests
     [Fact]
     public void A_driver_without_a_set_reports_nothing_and_draws_nothing()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var warnings = engine.CaptureWarnings();
         var driver = engine.CreateObject("crate").AddComponent<AnimDriver>();
 

@@ -27,7 +27,7 @@ public class AnimDriverTimingTests
     [Fact]
     public void Frame_events_fire_in_order_once_per_pass_and_again_at_each_loop()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var (driver, events) = engine.ExampleCharacter();
         driver.Play("walk");
 
@@ -44,7 +44,7 @@ public class AnimDriverTimingTests
     [Fact]
     public void One_long_frame_fires_every_event_it_crosses_in_order_over_several_loops()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var (driver, events) = engine.ExampleCharacter();
         driver.Play("walk");
         driver.Speed = 4f;
@@ -57,7 +57,7 @@ public class AnimDriverTimingTests
     [Fact]
     public void A_start_event_fires_in_the_first_update_and_a_loops_end_comes_before_the_next_passes_start()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var (driver, events) = engine.Character(SpinSet);
         driver.Play("spin", 0, 0f);
         Assert.Empty(events.Calls);
@@ -76,7 +76,7 @@ public class AnimDriverTimingTests
     [Fact]
     public void A_state_started_at_its_end_fires_nothing_of_the_frames_before_the_end()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var (driver, events) = engine.ExampleCharacter();
 
         driver.Play(AnimDriver.StringToHash("attack"), 0, 1f);
@@ -90,7 +90,7 @@ public class AnimDriverTimingTests
     [Fact]
     public void An_event_that_restarts_the_state_drops_the_rest_of_the_update_and_the_restart_plays_on()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var (driver, events) = engine.ExampleCharacter();
         events.RestartAttackOnLeave = true;
         driver.Play(AnimDriver.StringToHash("attack"), 0, 0f);
@@ -111,7 +111,7 @@ public class AnimDriverTimingTests
     [InlineData(false)]
     public void Speed_0_and_time_scale_0_freeze_the_playhead_and_its_events(bool bySpeed)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var (driver, events) = engine.ExampleCharacter();
         driver.Play("walk");
         engine.RunSixteenths(3);
@@ -135,7 +135,7 @@ public class AnimDriverTimingTests
     [Fact]
     public void Playback_speed_scales_the_playhead()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var (driver, _) = engine.ExampleCharacter();
         driver.Play("walk");
         driver.Speed = 0.5f;
@@ -149,7 +149,7 @@ public class AnimDriverTimingTests
     [Fact]
     public void A_state_that_does_not_loop_runs_into_its_next_state_at_its_end()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var (driver, events) = engine.ExampleCharacter();
         driver.Play("hit", 0, 0f);
 
@@ -167,7 +167,7 @@ public class AnimDriverTimingTests
     [Fact]
     public void The_next_state_continues_with_the_time_left_over_from_a_long_frame()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var (driver, events) = engine.ExampleCharacter();
         driver.Play("hit", 0, 0f);
         driver.Speed = 2f;
@@ -183,7 +183,7 @@ public class AnimDriverTimingTests
     [Fact]
     public void A_state_that_does_not_loop_and_has_no_next_holds_its_last_frame_and_fires_its_end_once()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var (driver, events) = engine.ExampleCharacter();
         driver.Play("die", 0, 0f);
 
@@ -198,7 +198,7 @@ public class AnimDriverTimingTests
     [Fact]
     public void A_bool_parameter_moves_the_driver_into_a_state_and_back_out()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var (driver, _) = engine.ExampleCharacter();
 
         driver.SetBool("GodMode", true);
@@ -220,7 +220,7 @@ public class AnimDriverTimingTests
     [InlineData(-0.5f, "fall")]
     public void A_float_condition_compares_the_parameter_strictly(float verticalSpeed, string expected)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var (driver, _) = engine.ExampleCharacter();
         driver.Play("inAir", 0, 0f);
 
@@ -233,7 +233,7 @@ public class AnimDriverTimingTests
     [Fact]
     public void A_transition_after_the_end_waits_for_the_end()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var (driver, _) = engine.Character(SpinSet);
         driver.Play("swing");
 
@@ -247,7 +247,7 @@ public class AnimDriverTimingTests
     [Fact]
     public void A_transition_from_any_state_does_not_restart_its_target_while_the_condition_holds()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var (driver, _) = engine.Character(SpinSet);
 
         driver.SetBool("Alarm", true);
@@ -262,7 +262,7 @@ public class AnimDriverTimingTests
     [Fact]
     public void An_update_allocates_nothing()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var (driver, events) = engine.ExampleCharacter();
         driver.Play("inAir", 0, 0f);
         engine.RunSixteenths(1);

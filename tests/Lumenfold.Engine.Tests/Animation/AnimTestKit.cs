@@ -36,7 +36,7 @@ internal static class AnimTestKit
     public const string ExampleSet = "anim/example.anim.json";
 
     /// <summary>An object with an event journal and a driver playing the example set, started, journal empty.</summary>
-    public static (AnimDriver Driver, EventLog Events) ExampleCharacter(this Engine engine)
+    public static (AnimDriver Driver, EventLog Events) ExampleCharacter(this GameEngine engine)
     {
         var target = engine.CreateObject("character");
         var events = target.AddComponent<EventLog>();
@@ -48,7 +48,7 @@ internal static class AnimTestKit
     }
 
     /// <summary>An object with an event journal and a driver playing a set given as JSON, started, journal empty.</summary>
-    public static (AnimDriver Driver, EventLog Events) Character(this Engine engine, string setJson)
+    public static (AnimDriver Driver, EventLog Events) Character(this GameEngine engine, string setJson)
     {
         var target = engine.CreateObject("character");
         var events = target.AddComponent<EventLog>();
@@ -60,12 +60,12 @@ internal static class AnimTestKit
     }
 
     /// <summary>Runs frames of exactly 1/16 s: sums of it are exact, so frame boundaries at 8 fps are hit exactly.</summary>
-    public static void RunSixteenths(this Engine engine, int frames)
+    public static void RunSixteenths(this GameEngine engine, int frames)
     {
         for (var i = 0; i < frames; i++) engine.Tick(1f / 16f);
     }
 
-    public static List<string> CaptureWarnings(this Engine engine)
+    public static List<string> CaptureWarnings(this GameEngine engine)
     {
         var warnings = new List<string>();
         engine.Log.Written += (level, message) =>

@@ -3,7 +3,7 @@ namespace Lumenfold.Engine.Tests.Animation;
 /// <summary>Clips move their object along their curves, relative to where it was when they started.</summary>
 public class ClipPlayerTests
 {
-    private static (SceneObject Platform, ClipPlayer Player) Platform(Engine engine, params MotionClip[] clips)
+    private static (SceneObject Platform, ClipPlayer Player) Platform(GameEngine engine, params MotionClip[] clips)
     {
         var platform = engine.CreateObject("platform");
         platform.LocalPosition = new Vec3(10f, 3f, 0f);
@@ -18,7 +18,7 @@ public class ClipPlayerTests
     [Fact]
     public void A_clip_moves_the_object_along_its_curves_from_where_it_started_and_stops_at_its_end()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var (platform, player) = Platform(engine, Slide());
 
         player.Play("Move");
@@ -39,7 +39,7 @@ public class ClipPlayerTests
     [Fact]
     public void Rotation_is_an_offset_and_scale_a_factor_so_a_mirrored_object_stays_mirrored()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var clip = new MotionClip { Name = "Grow", RotationZ = AnimCurve.Linear(0f, 0f, 1f, 90f), ScaleX = AnimCurve.Linear(0f, 1f, 1f, 2f) };
         var (platform, player) = Platform(engine, clip);
         platform.LocalEulerAngles = new Vec3(0f, 0f, 10f);
@@ -56,7 +56,7 @@ public class ClipPlayerTests
     [Fact]
     public void A_looping_clip_from_a_file_starts_over_at_its_end()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var (platform, player) = Platform(engine);
         player.ClipFile = "anim/example.clips.json";
 
@@ -73,7 +73,7 @@ public class ClipPlayerTests
     [Fact]
     public void Speed_0_holds_the_clip_stop_leaves_the_object_and_playing_the_current_clip_continues_it()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var (platform, player) = Platform(engine, Slide());
         player.Play("Move");
         engine.RunSixteenths(8);
@@ -96,7 +96,7 @@ public class ClipPlayerTests
     [Fact]
     public void An_unknown_clip_plays_nothing_and_is_warned_about_once()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var warnings = engine.CaptureWarnings();
         var (platform, player) = Platform(engine, Slide());
 

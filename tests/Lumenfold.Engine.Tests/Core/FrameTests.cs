@@ -38,21 +38,21 @@ public class FrameTests
     [Fact]
     public void Sixty_frames_of_a_sixtieth_run_fifty_fixed_steps_of_the_fixed_delta()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var counter = engine.CreateObject("counter").AddComponent<Counter>();
 
         engine.RunFrames(60);
 
         Assert.Equal(50, counter.FixedSteps);
         Assert.Equal(60, counter.Frames);
-        Assert.Equal(Engine.FixedStep, counter.DeltaSeenInStep);
+        Assert.Equal(GameEngine.FixedStep, counter.DeltaSeenInStep);
         Assert.Equal(1f, engine.SceneTime, 4);
     }
 
     [Fact]
     public void Hooks_run_in_frame_order_steps_frame_tasks_animation_late()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var journal = new List<string>();
         engine.CreateObject("a").Add<TaskOwner>(journal, "a");
         engine.Tick(0.02f);
@@ -66,7 +66,7 @@ public class FrameTests
     [Fact]
     public void Creation_runs_create_then_activated_and_start_waits_for_the_first_frame()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var journal = new List<string>();
         engine.CreateObject("a").Add<Recorder>(journal, "a");
         Assert.Equal(new[] { "a.create", "a.activated" }, journal);
@@ -79,19 +79,19 @@ public class FrameTests
     [Fact]
     public void A_long_stall_is_cut_so_catch_up_stays_bounded()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var counter = engine.CreateObject("counter").AddComponent<Counter>();
 
         engine.Tick(5f);
 
-        Assert.Equal((int)(Engine.MaxFrameSeconds / Engine.FixedStep), counter.FixedSteps);
-        Assert.Equal(Engine.MaxFrameSeconds, engine.UnscaledTime, 5);
+        Assert.Equal((int)(GameEngine.MaxFrameSeconds / GameEngine.FixedStep), counter.FixedSteps);
+        Assert.Equal(GameEngine.MaxFrameSeconds, engine.UnscaledTime, 5);
     }
 
     [Fact]
     public void Time_scale_zero_freezes_steps_scaled_waits_and_scene_time_but_not_unscaled_time()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var counter = engine.CreateObject("counter").AddComponent<Counter>();
         var waiter = engine.CreateObject("waiter").AddComponent<Waiter>();
         engine.RunFrames(6);
@@ -146,7 +146,7 @@ public class FrameTests
     [Fact]
     public void A_throwing_hook_is_logged_with_path_and_type_and_the_others_still_run()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var errors = engine.CaptureErrors();
         var journal = new List<string>();
         var parent = engine.CreateObject("Level");

@@ -5,7 +5,7 @@ public class LifecycleTests
     [Fact]
     public void Deactivating_a_parent_reaches_its_children_and_reactivation_does_not_start_again()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var journal = new List<string>();
         var panel = engine.CreateObject("Panel");
         panel.Add<Recorder>(journal, "panel");
@@ -28,7 +28,7 @@ public class LifecycleTests
     [Fact]
     public void An_object_loaded_inactive_is_created_at_its_first_activation()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var journal = new List<string>();
         var hidden = engine.CreateObject("Hidden");
         hidden.SetActive(false);
@@ -45,7 +45,7 @@ public class LifecycleTests
     [Fact]
     public void A_load_batch_creates_components_after_their_fields_are_set()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var journal = new List<string>();
         using (engine.BeginLoad())
         {
@@ -61,7 +61,7 @@ public class LifecycleTests
     [Fact]
     public void Disabling_a_component_stops_its_hooks_and_its_tasks()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var journal = new List<string>();
         var recorder = engine.CreateObject("a").Add<Recorder>(journal, "a");
         var task = recorder.StartTask(Forever());
@@ -83,7 +83,7 @@ public class LifecycleTests
     [Fact]
     public void A_removal_takes_effect_at_the_end_of_the_phase_and_then_no_hook_but_removed_runs()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var journal = new List<string>();
         var target = engine.CreateObject("a");
         target.Add<RemovesItselfOnFrame>(journal, "a");
@@ -113,7 +113,7 @@ public class LifecycleTests
     [Fact]
     public void A_delayed_removal_waits_that_many_scaled_seconds()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var target = engine.CreateObject("spark");
         engine.Tick(0.02f);
         engine.RemoveObject(target, 0.5f);
@@ -128,7 +128,7 @@ public class LifecycleTests
     [Fact]
     public void A_scene_load_happens_at_the_end_of_the_frame_and_keeps_persistent_objects()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var scenes = new FakeScenes();
         engine.AddSceneProvider(scenes);
         var loaded = new List<string>();
@@ -154,7 +154,7 @@ public class LifecycleTests
     [Fact]
     public void An_unknown_scene_is_an_error_and_the_current_scene_stays()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var errors = engine.CaptureErrors();
         engine.AddSceneProvider(new FakeScenes());
         engine.LoadScene("MainMenu");
@@ -180,6 +180,6 @@ public class LifecycleTests
     {
         public bool HasScene(string name) => name is "MainMenu" or "Level_1";
 
-        public void Load(string name, Engine engine) => engine.CreateObject(name + " root");
+        public void Load(string name, GameEngine engine) => engine.CreateObject(name + " root");
     }
 }

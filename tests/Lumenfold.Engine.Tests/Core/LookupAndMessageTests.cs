@@ -24,7 +24,7 @@ public class LookupAndMessageTests
     [Fact]
     public void A_named_message_reaches_every_component_with_that_method_private_ones_included()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var errors = engine.CaptureErrors();
         var target = engine.CreateObject("door");
         var door = target.AddComponent<Door>();
@@ -45,7 +45,7 @@ public class LookupAndMessageTests
     [Fact]
     public void A_named_message_allocates_nothing_once_its_receivers_are_known()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var target = engine.CreateObject("door");
         target.AddComponent<Door>();
         target.AddComponent<Lamp>();
@@ -65,7 +65,7 @@ public class LookupAndMessageTests
     [Fact]
     public void Objects_are_found_by_name_by_path_and_by_tag_inactive_ones_included()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var menu = engine.CreateObject("Panel_LevelSelect");
         var button = engine.CreateObject("LevelButton_12", menu);
         var lockIcon = engine.CreateObject("Lock_1", button);
@@ -97,7 +97,7 @@ public class LookupAndMessageTests
     [Fact]
     public void A_task_started_by_name_runs_its_first_step_at_once_and_resumes_after_its_wait()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var errors = engine.CaptureErrors();
         var restarter = engine.CreateObject("player").AddComponent<Restarter>();
 
@@ -116,7 +116,7 @@ public class LookupAndMessageTests
     [Fact]
     public void Placement_follows_the_parent_and_mirroring_keeps_up_and_right()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var parent = engine.CreateObject("platform");
         parent.Position = new Vec3(10, 5, 0);
         var child = engine.CreateObject("rider", parent);

@@ -35,12 +35,12 @@ internal static class EngineTestExtensions
         return recorder;
     }
 
-    public static void RunFrames(this Engine engine, int frames, float seconds = 1f / 60f)
+    public static void RunFrames(this GameEngine engine, int frames, float seconds = 1f / 60f)
     {
         for (var i = 0; i < frames; i++) engine.Tick(seconds);
     }
 
-    public static List<string> CaptureErrors(this Engine engine)
+    public static List<string> CaptureErrors(this GameEngine engine)
     {
         var errors = new List<string>();
         engine.Log.Written += (level, message) =>

@@ -31,7 +31,7 @@ internal sealed class DataFixture : IDisposable
 
     public JsonSceneProvider Scenes { get; }
 
-    public Engine Engine { get; } = new();
+    public GameEngine Engine { get; } = new();
 
     public List<string> LoggedErrors { get; }
 

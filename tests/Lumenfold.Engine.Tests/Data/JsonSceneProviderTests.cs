@@ -51,7 +51,7 @@ public class JsonSceneProviderTests
     [Fact]
     public void The_example_scene_in_the_asset_folder_loads_without_problems()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var provider = new JsonSceneProvider();
         engine.AddSceneProvider(provider);
         Assert.Equal(AssetPaths.Resolve("scenes"), provider.Folder);

@@ -5,7 +5,7 @@ public class InputScriptTests
     [Fact]
     public void A_script_plays_its_steps_in_the_frames_they_name_through_the_bindings()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var script = InputScript.Parse(
             """{"steps": [{"frame": 3, "press": "Space"}, {"frame": 2, "hold": "Right"}, {"frame": 5, "release": "Right"}, {"frame": 4, "click": [640, 600]}]}""",
             "walk.json");

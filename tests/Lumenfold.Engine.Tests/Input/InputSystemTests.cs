@@ -225,7 +225,7 @@ public class InputSystemTests
     [Fact]
     public void A_component_sees_the_press_in_the_frame_and_the_steps_of_the_frame_it_happens()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var devices = new ScriptedInput();
         engine.Input.AddDevices(devices);
         var probe = new PressProbe();

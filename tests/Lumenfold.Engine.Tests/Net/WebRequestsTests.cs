@@ -142,7 +142,7 @@ public sealed class WebRequestsTests : IDisposable
     public void A_step_task_waiting_on_a_request_resumes_once_its_result_arrived()
     {
         using var server = new LoopbackServer(200, "4#3~1");
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var fetcher = engine.CreateObject("AdEngine").AddComponent<Fetcher>();
         fetcher.Url = server.Url("/sdk/inter.aspx");
 

@@ -5,7 +5,7 @@ public class AllocationTests
     [Fact]
     public void Steady_steps_and_queries_allocate_nothing()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         for (var x = 0; x < 50; x++) engine.AddBox("floor" + x, x, -1f);
         for (var x = 0; x < 50; x += 5) engine.AddBox("coin" + x, x, 0.5f, 0.5f, 0.5f, trigger: true);
         var player = engine.AddBox("player", 0f, 0.5f);
@@ -19,7 +19,7 @@ public class AllocationTests
 
         void Frame()
         {
-            engine.Physics.Step(Engine.FixedStep);
+            engine.Physics.Step(GameEngine.FixedStep);
             var origin = new Vec2(player.Object.Position.X, 0.5f);
             engine.Physics.RayCast(origin, -Vec2.UnitY, 3f, hits, LayerBits.All);
             engine.Physics.OverlapArea(origin - Vec2.One, origin + Vec2.One, shapes, LayerBits.All);
@@ -40,7 +40,7 @@ public class AllocationTests
     [InlineData(false)]
     public void Turning_back_and_forth_or_crouching_back_and_forth_allocates_nothing_once_both_outlines_exist(bool turn)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         engine.AddBox("floor", 0f, -1f, 20f, 1f);
         var player = engine.AddBox("player", 0f, 0.5f);
         player.Offset = new Vec2(0.25f, 0f);
@@ -51,7 +51,7 @@ public class AllocationTests
             // A turn mirrors the box with its offset; a crouch halves it and stands it up again.
             if (turn) player.Object.LocalScale = new Vec3(i % 2 == 0 ? -1f : 1f, 1f, 1f);
             else player.Size = i % 2 == 0 ? new Vec2(1f, 0.5f) : Vec2.One;
-            engine.Physics.Step(Engine.FixedStep);
+            engine.Physics.Step(GameEngine.FixedStep);
             engine.Physics.RayCast(new Vec2(0.25f, 3f), -Vec2.UnitY, 5f, hits, LayerBits.All);
         }
 

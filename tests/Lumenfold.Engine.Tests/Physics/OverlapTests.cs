@@ -10,7 +10,7 @@ public class OverlapTests
     [InlineData(0.70f, 0.60f, 0.60f, -0.60f, true)] // corners given in any order, crossing the tip
     public void An_area_query_tests_the_exact_outline_of_a_rotated_box(float ax, float ay, float bx, float by, bool found)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         engine.AddBox("diamond", 0f, 0f).Object.LocalEulerAngles = new Vec3(0f, 0f, 45f);
 
         Assert.Equal(found, engine.Area(new Vec2(ax, ay), new Vec2(bx, by)).Length == 1);
@@ -22,7 +22,7 @@ public class OverlapTests
     [InlineData(0.00f, 1.00f, true)] // reaches the top tip
     public void A_circle_query_tests_the_exact_outline_of_a_rotated_box(float x, float y, bool found)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         engine.AddBox("diamond", 0f, 0f).Object.LocalEulerAngles = new Vec3(0f, 0f, 45f);
 
         Assert.Equal(found, engine.Circle(new Vec2(x, y), 0.3f).Length == 1);
@@ -37,7 +37,7 @@ public class OverlapTests
     [InlineData(1f, 11.6f, 12.4f, true)]
     public void An_area_query_finds_a_mirrored_box_with_an_offset_where_the_mirroring_puts_it(float scaleX, float fromX, float toX, bool found)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var box = engine.AddBox("mirrored", 10f, 0f);
         box.Offset = new Vec2(2f, 0f);
         box.Object.LocalScale = new Vec3(scaleX, 1f, 1f);
@@ -48,7 +48,7 @@ public class OverlapTests
     [Fact]
     public void A_mirrored_box_reports_its_world_outline_and_bounds()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var box = engine.AddBox("mirrored", 10f, 0f, 2f, 1f);
         box.Offset = new Vec2(2f, 0f);
         box.Object.LocalScale = new Vec3(-1f, 1f, 1f);
@@ -66,7 +66,7 @@ public class OverlapTests
     [Fact]
     public void Overlap_queries_respect_the_mask_and_the_buffer_size()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         for (var i = 0; i < 5; i++) engine.AddBox("tile" + i, i, 0f, layer: i % 2);
 
         Assert.Equal(["tile0", "tile2", "tile4"], engine.Area(new Vec2(-1f, -1f), new Vec2(5f, 1f), mask: LayerBits.FromLayers(0)).Names());
@@ -78,7 +78,7 @@ public class OverlapTests
     [Fact]
     public void Touching_counts_as_overlapping()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         engine.AddBox("tile", 0.5f, 0.5f);
 
         Assert.Single(engine.Area(new Vec2(1f, 0f), new Vec2(2f, 1f)));
@@ -89,7 +89,7 @@ public class OverlapTests
     [Fact]
     public void Circle_shapes_overlap_by_their_radius_times_the_larger_scale()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var target = engine.CreateObject("ball");
         target.LocalScale = new Vec3(1f, 3f, 1f);
         var ball = target.AddComponent<CircleShape>();

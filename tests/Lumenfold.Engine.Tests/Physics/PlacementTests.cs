@@ -5,7 +5,7 @@ public class PlacementTests
     [Fact]
     public void A_query_right_after_an_object_moves_sees_it_at_its_new_place()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var box = engine.AddBox("crate", 2f, 0f);
         Assert.Single(engine.Cast(Vec2.Zero, Vec2.UnitX, 3f));
 
@@ -19,7 +19,7 @@ public class PlacementTests
     [Fact]
     public void A_shape_on_a_child_follows_its_parent_turning_and_scaling()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var platform = engine.CreateObject("platform");
         var plank = engine.CreateObject("plank", platform);
         plank.LocalPosition = new Vec3(1f, 0f, 0f);
@@ -40,7 +40,7 @@ public class PlacementTests
     [Fact]
     public void A_box_resized_at_run_time_is_tested_at_its_new_size()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var character = engine.AddBox("character", 0f, 1f, 1f, 2f);
         var above = new Vec2(0f, 5f);
         Assert.Equal(3f, Assert.Single(engine.Cast(above, -Vec2.UnitY, 10f)).Distance, 5);
@@ -56,7 +56,7 @@ public class PlacementTests
     [Fact]
     public void A_shape_leaves_queries_while_its_object_is_inactive_or_its_component_disabled()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var box = engine.AddBox("crate", 2f, 0f);
         Assert.Contains(box, engine.Physics.Shapes);
 
@@ -80,7 +80,7 @@ public class PlacementTests
     [Fact]
     public void A_shape_finds_its_body_when_the_body_comes_and_goes()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var box = engine.AddBox("crate", 2f, 0f);
         var body = box.Object.AddComponent<PhysicsBody>();
         Assert.Same(body, Assert.Single(engine.Cast(Vec2.Zero, Vec2.UnitX, 3f)).Body);
@@ -93,7 +93,7 @@ public class PlacementTests
     [Fact]
     public void Zero_scale_leaves_a_shape_without_an_outline_until_it_grows_back()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var box = engine.AddBox("coin", 2f, 0f);
 
         box.Object.LocalScale = Vec3.Zero;

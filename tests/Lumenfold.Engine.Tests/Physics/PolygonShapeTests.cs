@@ -2,7 +2,7 @@ namespace Lumenfold.Engine.Tests.Physics;
 
 public class PolygonShapeTests
 {
-    private static PolygonShape AddSlope(Engine engine, float scaleX)
+    private static PolygonShape AddSlope(GameEngine engine, float scaleX)
     {
         var target = engine.CreateObject("slope");
         target.LocalScale = new Vec3(scaleX, 1f, 1f);
@@ -17,7 +17,7 @@ public class PolygonShapeTests
     [InlineData(-1f)]
     public void A_ray_down_onto_a_slope_meets_its_surface_with_the_slope_normal(float scaleX)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         AddSlope(engine, scaleX);
 
         var hit = Assert.Single(engine.Cast(new Vec2(2f * scaleX, 3f), -Vec2.UnitY, 4f));
@@ -33,7 +33,7 @@ public class PolygonShapeTests
     [InlineData(0.60f, false)] // above the surface, still inside the slope's bounds
     public void An_area_query_follows_the_slope_surface(float bottom, bool found)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         AddSlope(engine, 1f);
 
         Assert.Equal(found, engine.Area(new Vec2(0.9f, bottom), new Vec2(1.1f, 1.5f)).Length == 1);
@@ -42,7 +42,7 @@ public class PolygonShapeTests
     [Fact]
     public void Either_winding_is_accepted()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var slope = engine.CreateObject("slope").AddComponent<PolygonShape>();
         slope.Points = [new(4f, 2f), new(4f, 0f), new(0f, 0f)];
 
@@ -63,7 +63,7 @@ public class PolygonShapeTests
     [MemberData(nameof(InvalidOutlines))]
     public void An_invalid_outline_logs_one_error_naming_the_object_and_is_inert(Vec2[] points)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var errors = new List<string>();
         engine.Log.Written += (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
         var parent = engine.CreateObject("Level");
@@ -84,7 +84,7 @@ public class PolygonShapeTests
     [Fact]
     public void A_polygon_given_valid_points_later_becomes_solid()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         engine.Log.Written += (_, _) => { };
         var polygon = engine.CreateObject("late").AddComponent<PolygonShape>();
         polygon.Points = [new(0f, 0f), new(1f, 0f)];

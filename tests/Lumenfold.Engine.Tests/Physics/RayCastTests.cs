@@ -7,7 +7,7 @@ public class RayCastTests
     [Fact]
     public void Hits_come_nearest_first_with_point_normal_distance_and_fraction()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         // Created far to near, so the order cannot come from creation.
         var far = engine.AddBox("far", 6f, 0f);
         var middle = engine.AddBox("middle", 4f, 0f);
@@ -27,7 +27,7 @@ public class RayCastTests
     [Fact]
     public void A_direction_that_is_not_unit_length_still_casts_the_given_length()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         engine.AddBox("wall", 2f, 0f);
 
         var hit = Assert.Single(engine.Cast(Vec2.Zero, new Vec2(4f, 0f), 3f));
@@ -39,7 +39,7 @@ public class RayCastTests
     [Fact]
     public void The_layer_mask_hides_shapes_on_other_layers()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         engine.AddBox("default", 2f, 0f, layer: 0);
         engine.AddBox("ignored", 4f, 0f, layer: 2);
         engine.AddBox("high", 6f, 0f, layer: 31);
@@ -52,7 +52,7 @@ public class RayCastTests
     [Fact]
     public void Trigger_shapes_are_hit_and_carry_their_flag()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         engine.AddBox("coin", 2f, 0f, trigger: true);
         engine.AddBox("wall", 4f, 0f);
 
@@ -67,7 +67,7 @@ public class RayCastTests
     [MemberData(nameof(ContainingShapes))]
     public void A_ray_starting_inside_a_shape_reports_it_first_at_fraction_zero(string kind)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var target = engine.CreateObject(kind);
         target.Position = new Vec3(1f, 1f, 0f);
         ShapeRef shape = kind switch
@@ -96,7 +96,7 @@ public class RayCastTests
     [InlineData("circle")]
     public void A_ray_starting_on_a_shape_s_edge_and_going_in_reports_it_once_at_fraction_zero(string kind)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var target = engine.CreateObject(kind);
         target.Position = new Vec3(1f, 1f, 0f);
         ShapeRef shape = kind == "box" ? target.AddComponent<BoxShape>() : target.AddComponent<CircleShape>();
@@ -110,7 +110,7 @@ public class RayCastTests
     [Fact]
     public void A_ray_of_zero_length_still_reports_the_shape_around_its_origin()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var floor = engine.AddBox("floor", 0f, 0f, 4f, 1f);
         engine.AddBox("wall", 1f, 0f);
 
@@ -122,7 +122,7 @@ public class RayCastTests
     [Fact]
     public void A_ray_crossing_more_shapes_than_the_buffer_holds_keeps_the_nearest()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         for (var i = 8; i >= 1; i--) engine.AddBox("box" + i, i * 2f, 0f);
 
         var hits = engine.Cast(Vec2.Zero, Right, 20f, buffer: 3);
@@ -133,7 +133,7 @@ public class RayCastTests
     [Fact]
     public void Hits_stop_at_the_cast_length()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         engine.AddBox("near", 2f, 0f);
         engine.AddBox("out of reach", 5f, 0f);
 
@@ -143,7 +143,7 @@ public class RayCastTests
     [Fact]
     public void A_hit_names_the_body_of_the_shape_or_of_its_nearest_ancestor()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var character = engine.CreateObject("character");
         var body = character.AddComponent<PhysicsBody>();
         var hand = engine.CreateObject("hand", character);

@@ -5,7 +5,7 @@ public class ShapeSwitchTests
     [Fact]
     public void A_named_message_takes_the_shapes_out_of_the_world_and_another_puts_them_back()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var door = engine.AddBox("door", 0f, 0f);
         door.Object.AddComponent<ShapeSwitch>();
         var hits = new RayHit[4];

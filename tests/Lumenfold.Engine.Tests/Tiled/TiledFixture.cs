@@ -27,7 +27,7 @@ internal sealed class TiledFixture : IDisposable
 
     public TiledSceneProvider Levels { get; }
 
-    public Engine Engine { get; } = new();
+    public GameEngine Engine { get; } = new();
 
     public List<string> LoggedErrors { get; }
 

@@ -188,7 +188,7 @@ public class TiledLevelTests
     [Fact]
     public void The_example_level_in_the_asset_folder_loads_without_problems()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var levels = new TiledSceneProvider();
         Assert.Equal(AssetPaths.Resolve("levels"), levels.Folder);
 

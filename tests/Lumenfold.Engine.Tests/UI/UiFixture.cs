@@ -23,7 +23,7 @@ internal sealed class UiFixture : IDisposable
         };
     }
 
-    public Engine Engine { get; } = new();
+    public GameEngine Engine { get; } = new();
 
     public UiSystem Ui => Engine.Ui;
 

@@ -1,6 +1,5 @@
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>The two decoration scripts: a drifting object that lives two real seconds, and one that lives two scaled seconds.</summary>
 public sealed class DecorationLifetimeTests
@@ -10,7 +9,7 @@ public sealed class DecorationLifetimeTests
     [InlineData(0f, 0f)] // paused: no drift, yet it still expires on real time
     public void ABulletDecorationDriftsAlongItsDepthAndExpiresAfterTwoRealSeconds(float timeScale, float driftPerSecond)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         engine.TimeScale = timeScale;
         var decoration = engine.CreateObject("Spark");
         decoration.Position = new Vec3(3f, 4f, 0f);
@@ -34,7 +33,7 @@ public sealed class DecorationLifetimeTests
     [InlineData(0.5f, 41, true)]
     public void AParticleDecorationIsRemovedTwoScaledSecondsAfterItStarts(float timeScale, int frames, bool removed)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         engine.TimeScale = timeScale;
         var decoration = engine.CreateObject("Burst");
         decoration.AddComponent<Destroypartcle>();
@@ -44,7 +43,7 @@ public sealed class DecorationLifetimeTests
         Assert.Equal(removed, decoration.IsRemoved);
     }
 
-    private static void Run(Engine engine, int frames, float seconds)
+    private static void Run(GameEngine engine, int frames, float seconds)
     {
         for (var i = 0; i < frames; i++) engine.Tick(seconds);
     }

@@ -1,6 +1,5 @@
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>Bullets: launch and mirroring, acceleration, life time, what they explode on, and what follows the explosion.</summary>
 public sealed class KRBulletTests
@@ -61,8 +60,8 @@ public sealed class KRBulletTests
         for (var i = 0; i < steps; i++)
         {
             range.World.Step();
-            speed *= 1f + (acceleration * Engine.FixedStep);
-            travelled += speed * Engine.FixedStep;
+            speed *= 1f + (acceleration * GameEngine.FixedStep);
+            travelled += speed * GameEngine.FixedStep;
         }
 
         Assert.Equal(speed, bullet.m_curVel.X, Tolerance);
@@ -86,7 +85,7 @@ public sealed class KRBulletTests
 
         Assert.Equal(removed, bullet.Object.IsRemoved);
         Assert.Equal(!removed, bullet.m_alive);
-        if (!removed) Assert.Equal(frames * Engine.FixedStep, bullet.m_spawnDuration, 0.01f);
+        if (!removed) Assert.Equal(frames * GameEngine.FixedStep, bullet.m_spawnDuration, 0.01f);
     }
 
     [Theory]

@@ -151,7 +151,7 @@ public sealed class MeleeAttackTests
         using var rig = new AttackRig();
         rig.UseMelee(AttackRig.Melee(stand: "endlessSlash"));
         var fiveSteps = 0f;
-        for (var i = 0; i < 5; i++) fiveSteps += Lumenfold.Engine.Engine.FixedStep; // the state time as the machine sums it
+        for (var i = 0; i < 5; i++) fiveSteps += Lumenfold.Engine.GameEngine.FixedStep; // the state time as the machine sums it
         rig.Controller.m_advanced.m_maxAttackDuration = fiveSteps;
         rig.Press(AttackRig.MeleeKey);
         rig.Step();

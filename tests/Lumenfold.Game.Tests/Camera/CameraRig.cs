@@ -1,6 +1,5 @@
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>
 /// A follow camera at (0, 0, -10) with a <see cref="Camera2D"/>, following either a plain object or a character
@@ -37,7 +36,7 @@ internal sealed class CameraRig : IDisposable
 
     public TestWorld World { get; } = new();
 
-    public Engine Engine => World.Engine;
+    public GameEngine Engine => World.Engine;
 
     public SceneObject Followed { get; }
 

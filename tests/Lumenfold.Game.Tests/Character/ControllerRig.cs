@@ -2,7 +2,6 @@ using Microsoft.Xna.Framework.Input;
 
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>
 /// A player character with its controller running, standing on a floor whose top is at y = 0 (unless told
@@ -73,7 +72,7 @@ internal sealed class ControllerRig : IDisposable
 
     public TestWorld World { get; } = new();
 
-    public Engine Engine => World.Engine;
+    public GameEngine Engine => World.Engine;
 
     public ScriptedInput Devices { get; } = new();
 

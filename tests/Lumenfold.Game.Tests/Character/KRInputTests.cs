@@ -2,7 +2,6 @@ using Microsoft.Xna.Framework.Input;
 
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 public class KRInputTests
 {
@@ -15,7 +14,7 @@ public class KRInputTests
     [InlineData(true, -0.2f, 0f)]
     public void The_raw_value_drops_the_dead_zone_and_is_digitised_unless_analog(bool analog, float stick, float expected)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var axis = new KRInputJoystick("Horizontal", true) { m_analog = analog, m_plugin = Stick(engine, stick, 0f) };
 
         Assert.Equal(expected, axis.GetRawValue(engine.Input));
@@ -24,7 +23,7 @@ public class KRInputTests
     [Fact]
     public void A_plugin_supplies_x_to_a_horizontal_axis_and_y_to_a_vertical_one()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var stick = Stick(engine, 0.5f, -0.75f);
         var horizontal = new KRInputJoystick("Horizontal", true) { m_analog = true, m_plugin = stick };
         var vertical = new KRInputJoystick("Vertical", false) { m_analog = true, m_plugin = stick };
@@ -37,7 +36,7 @@ public class KRInputTests
     [Fact]
     public void The_forced_value_replaces_the_stick_unfiltered_until_the_sentinel_restores_it()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var axis = new KRInputJoystick("Horizontal", true) { m_plugin = Stick(engine, -1f, 0f) };
 
         axis.SetForcedValue(true, 1f);
@@ -58,7 +57,7 @@ public class KRInputTests
     [Fact]
     public void Without_a_plugin_the_engine_axis_of_that_name_is_read_and_a_plugin_takes_precedence()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var devices = new ScriptedInput();
         engine.Input.AddDevices(devices);
         devices.HoldKey(Keys.Left);
@@ -111,7 +110,7 @@ public class KRInputTests
     [Fact]
     public void Updating_the_axis_reaches_full_input_on_the_fifth_step_and_releases_in_steps_of_the_deceleration()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var stick = Stick(engine, 1f, 0f);
         var axis = new KRInputJoystick("Horizontal", true) { m_plugin = stick };
         var values = new List<float>();
@@ -138,7 +137,7 @@ public class KRInputTests
     [Fact]
     public void The_smoothed_value_stays_within_one_whatever_the_forced_value()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var axis = new KRInputJoystick("Horizontal", true) { m_acceleration = 1000f };
         axis.SetForcedValue(true, 5f);
 
@@ -150,7 +149,7 @@ public class KRInputTests
     [Fact]
     public void A_button_reads_its_plugin_before_its_name_and_an_unspecified_button_reads_false()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var devices = new ScriptedInput();
         engine.Input.AddDevices(devices);
         devices.HoldKey(Keys.Space);
@@ -172,7 +171,7 @@ public class KRInputTests
     [Fact]
     public void A_touch_button_held_for_three_frames_is_down_once_held_throughout_and_up_on_release()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var devices = new ScriptedInput();
         engine.Input.AddDevices(devices);
         var target = engine.CreateObject("jump button");
@@ -196,7 +195,7 @@ public class KRInputTests
     [Fact]
     public void A_touch_joystick_passes_its_axis_through_to_the_axis_record_which_filters_it()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var devices = new ScriptedInput();
         engine.Input.AddDevices(devices);
         var target = engine.CreateObject("joystick");
@@ -219,7 +218,7 @@ public class KRInputTests
         Assert.Equal(0f, axisY.GetRawValue(engine.Input));
     }
 
-    private static ScriptedStick Stick(Engine engine, float x, float y)
+    private static ScriptedStick Stick(GameEngine engine, float x, float y)
     {
         var stick = engine.CreateObject("stick").AddComponent<ScriptedStick>();
         stick.X = x;

@@ -1,6 +1,5 @@
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>
 /// A <see cref="ControllerRig"/> character (1 x 1 unless given, on a floor at y = 0 unless told otherwise, events
@@ -18,7 +17,7 @@ internal sealed class ClimbRig : IDisposable
 
     public ControllerRig Rig { get; }
 
-    public Engine Engine => Rig.Engine;
+    public GameEngine Engine => Rig.Engine;
 
     public ZoneEventJournal Events { get; } = new();
 

@@ -241,7 +241,7 @@ public sealed class ClimbZoneTests
         rig.Step(60);
     }
 
-    private static void AddHero(Lumenfold.Engine.Engine engine, PlayerSetup setup)
+    private static void AddHero(Lumenfold.Engine.GameEngine engine, PlayerSetup setup)
     {
         if (setup == PlayerSetup.Missing) return;
         var hero = engine.CreateObject("Hero");

@@ -1,6 +1,5 @@
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>The game's content files load as the app loads them, with no problem reported or logged.</summary>
 public sealed class ContentLoadTests
@@ -17,7 +16,7 @@ public sealed class ContentLoadTests
     [InlineData("prefabs/CoinParticlePrefab.prefab.json")]
     public void A_prefab_builds_and_runs_with_no_problem(string path)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var problems = new List<string>();
         engine.Log.Written += (level, line) =>
         {
@@ -25,7 +24,7 @@ public sealed class ContentLoadTests
         };
 
         var result = GameContent.Library().Get(path).Load(engine, Vec3.Zero);
-        for (var i = 0; i < 5; i++) engine.Tick(Engine.FixedStep);
+        for (var i = 0; i < 5; i++) engine.Tick(GameEngine.FixedStep);
 
         Assert.NotNull(result.Root);
         Assert.Empty(result.Errors);

@@ -2,7 +2,6 @@ using System.Reflection;
 
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>
 /// The game's real content files, loaded as the app loads them: prefabs from the asset folder with the game's
@@ -19,6 +18,6 @@ public static class GameContent
     }
 
     /// <summary>Loads the level <paramref name="name"/> ("Sandbox") into <paramref name="engine"/> as the scene provider does.</summary>
-    public static LoadResult LoadLevel(Engine engine, string name) =>
+    public static LoadResult LoadLevel(GameEngine engine, string name) =>
         new TiledSceneProvider(new TiledLevelLoader(Library())).LoadLevel(name, engine);
 }

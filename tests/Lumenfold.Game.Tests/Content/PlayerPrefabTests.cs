@@ -1,11 +1,10 @@
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>The player prefab and its animation set fit together: every state it names exists and the attacks end.</summary>
 public sealed class PlayerPrefabTests : IDisposable
 {
-    private readonly Engine _engine = new();
+    private readonly GameEngine _engine = new();
     private readonly SceneObject _player;
     private readonly KRCharacterController _controller;
     private readonly AnimationSet _set;

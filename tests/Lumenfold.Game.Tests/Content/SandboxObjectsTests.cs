@@ -2,7 +2,6 @@ using Microsoft.Xna.Framework.Input;
 
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>
 /// The sandbox's climbing zones, enemies, door, pick-ups and platforms, played in the room as its files build it.
@@ -21,7 +20,7 @@ public sealed class SandboxObjectsTests
     [InlineData("prefabs/SandboxLift.prefab.json")]
     public void A_sandbox_prefab_builds_with_no_problem(string path)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var problems = new List<string>();
         engine.Log.Written += (level, line) =>
         {

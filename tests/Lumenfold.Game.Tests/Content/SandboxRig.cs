@@ -2,7 +2,6 @@ using Microsoft.Xna.Framework.Input;
 
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>
 /// The sandbox level loaded from its file, with the app's input bindings fed by scripted keys, run one physics step
@@ -29,7 +28,7 @@ internal sealed class SandboxRig : IDisposable
         Controller = Player.GetComponent<KRCharacterController>()!;
     }
 
-    public Engine Engine { get; } = new();
+    public GameEngine Engine { get; } = new();
 
     public ScriptedInput Keys { get; } = new();
 
@@ -50,7 +49,7 @@ internal sealed class SandboxRig : IDisposable
 
     public void Step(int count = 1)
     {
-        for (var i = 0; i < count; i++) Engine.Tick(Engine.FixedStep);
+        for (var i = 0; i < count; i++) Engine.Tick(GameEngine.FixedStep);
     }
 
     /// <summary>Holds <paramref name="key"/> for <paramref name="steps"/> steps, then releases it.</summary>

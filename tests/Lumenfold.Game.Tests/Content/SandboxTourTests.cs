@@ -1,6 +1,5 @@
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>
 /// The screenshot script tools/screenshots/sandbox_tour.json still plays the sandbox through to its far shelf, as the
@@ -14,7 +13,7 @@ public sealed class SandboxTourTests
     [Fact]
     public void The_tour_kills_both_blobs_opens_the_door_and_ends_on_the_shelf_with_the_ammo()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var problems = new List<string>();
         engine.Log.Written += (level, line) =>
         {

@@ -1,6 +1,5 @@
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>The analytics forwarder: its start, the scene-loaded report and the event of each operation.</summary>
 [Collection(StaticGameState.Name)]
@@ -20,7 +19,7 @@ public sealed class Game_AnalyticsTests
     [Fact]
     public void StartSetsTheInstanceSendsGameStartAndSwitchesOnPerformanceReporting()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var service = Register(engine);
         var analytics = AddAnalytics(engine);
 
@@ -37,7 +36,7 @@ public sealed class Game_AnalyticsTests
     public void EachOperationSendsItsEventWithItsParametersAndTheTimeSinceTheSceneLoaded(
         Action<Game_Analytics> operation, string eventName, string[] names, object[] values)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var service = Register(engine);
         var analytics = AddAnalytics(engine);
         Run(engine, seconds: 0.5f);
@@ -54,7 +53,7 @@ public sealed class Game_AnalyticsTests
     [Fact]
     public void VendorAdsSendsTheCallbackTextAlone()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var service = Register(engine);
         var analytics = AddAnalytics(engine);
         engine.Tick(0.02f);
@@ -69,7 +68,7 @@ public sealed class Game_AnalyticsTests
     [Fact]
     public void EverySceneLoadIsReportedWithItsNameAndLaterTimesCountFromThatLoad()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var service = Register(engine);
         engine.AddSceneProvider(new TestScenes().With("MainMenu").With("Level_3"));
         var analytics = AddAnalytics(engine);
@@ -92,7 +91,7 @@ public sealed class Game_AnalyticsTests
     [Fact]
     public void AForwarderLoadedWithItsSceneCountsTimeFromThatLoad()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var service = Register(engine);
         engine.AddSceneProvider(new TestScenes().With("Level_2", static e => e.CreateObject("Analytics").AddComponent<Game_Analytics>()));
         Run(engine, seconds: 3f);
@@ -107,7 +106,7 @@ public sealed class Game_AnalyticsTests
     [Fact]
     public void ARemovedForwarderNoLongerHearsSceneLoads()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var service = Register(engine);
         var errors = new List<string>();
         engine.Log.Written += (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
@@ -125,7 +124,7 @@ public sealed class Game_AnalyticsTests
     [Fact]
     public void WithNoServiceRegisteredEveryOperationIsDroppedQuietly()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var errors = new List<string>();
         engine.Log.Written += (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
         engine.AddSceneProvider(new TestScenes().With("MainMenu"));
@@ -141,17 +140,17 @@ public sealed class Game_AnalyticsTests
         Assert.Same(analytics, Game_Analytics.instance);
     }
 
-    private static RecordingAnalytics Register(Engine engine)
+    private static RecordingAnalytics Register(GameEngine engine)
     {
         var service = new RecordingAnalytics();
         engine.Services.Set<IAnalyticsService>(service);
         return service;
     }
 
-    private static Game_Analytics AddAnalytics(Engine engine) =>
+    private static Game_Analytics AddAnalytics(GameEngine engine) =>
         engine.CreateObject("Analytics").AddComponent<Game_Analytics>();
 
-    private static void Run(Engine engine, float seconds)
+    private static void Run(GameEngine engine, float seconds)
     {
         for (var i = 0; i < (int)MathF.Round(seconds / 0.1f); i++) engine.Tick(0.1f);
     }

@@ -1,6 +1,5 @@
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>
 /// The level side of the flow, in a playable level (the authored HUD prefab, a player and an end point ahead of it):
@@ -156,7 +155,7 @@ public sealed class LevelCompletedTests : IDisposable
     private bool[] Shown() =>
         [_rig.Shown("Panel_LevelPlay"), _rig.Shown("Panel_LevelPause"), _rig.Shown("New button"), _rig.Shown("New joystick")];
 
-    private static void Notify(Engine engine, string kind, bool flag)
+    private static void Notify(GameEngine engine, string kind, bool flag)
     {
         if (kind == "pause")
         {

@@ -1,6 +1,5 @@
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>Loading the unlock array: the default when absent, a readable array as stored, an unreadable one mended.</summary>
 [Collection(StaticGameState.Name)]
@@ -21,7 +20,7 @@ public sealed class LevelProgressTests
     [MemberData(nameof(UnreadableTexts))]
     public void AnUnreadableArrayIsKeptAsideAndReplacedByTheDefaultWithTheRepairLogged(string text)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var warnings = Warnings(engine);
         engine.Prefs.SetString(LevelProgress.LevelArrayKey, text);
 
@@ -36,7 +35,7 @@ public sealed class LevelProgressTests
     [Fact]
     public void AValueOfAnotherKindIsKeptAsideAsItsText()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         engine.Prefs.SetInt(LevelProgress.LevelArrayKey, 42);
 
         Assert.Equal(LevelProgress.DefaultLevelArray(), LevelProgress.LoadLevelArray(engine));
@@ -47,7 +46,7 @@ public sealed class LevelProgressTests
     [Fact]
     public void AMendedArrayLoadsQuietlyNextTime()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         engine.Prefs.SetString(LevelProgress.LevelArrayKey, "####");
         LevelProgress.LoadLevelArray(engine);
         var warnings = Warnings(engine);
@@ -61,7 +60,7 @@ public sealed class LevelProgressTests
     [Fact]
     public void AReadableArrayIsReturnedAsStoredAndNotRewritten()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         engine.PrefArrays.SetIntArray(LevelProgress.LevelArrayKey, [1, 0, 7]);
         var text = engine.Prefs.GetString(LevelProgress.LevelArrayKey);
 
@@ -95,7 +94,7 @@ public sealed class LevelProgressTests
     public void ALevelIsUnlockedWhenItsEntryExistsAndIsNotNought(int[] levels, int level, bool unlocked) =>
         Assert.Equal(unlocked, LevelProgress.IsUnlocked(levels, level));
 
-    private static List<string> Warnings(Engine engine)
+    private static List<string> Warnings(GameEngine engine)
     {
         var warnings = new List<string>();
         engine.Log.Written += (level, line) => { if (level == LogLevel.Warning) warnings.Add(line); };

@@ -1,6 +1,5 @@
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>
 /// An engine that loads the game's authored scenes ("MainMenu", "GameOverPrompt", "LevelPrompt" and the others
@@ -26,7 +25,7 @@ public sealed class MenuRig : IDisposable
         Host = RecordingHostActivity.Register(Engine);
     }
 
-    public Engine Engine { get; } = new();
+    public GameEngine Engine { get; } = new();
 
     public JsonSceneProvider Scenes { get; }
 
@@ -83,7 +82,7 @@ public sealed class MenuRig : IDisposable
     /// <summary>Stores an unlock array as the game would.</summary>
     public void StoreLevels(params int[] levels) => Engine.PrefArrays.SetIntArray(LevelProgress.LevelArrayKey, levels);
 
-    private void BuildPlayableLevel(Engine engine)
+    private void BuildPlayableLevel(GameEngine engine)
     {
         Scenes.Library.Get("prefabs/LevelHud.prefab.json").Instantiate(engine, Vec3.Zero);
         var player = engine.CreateObject("Player");

@@ -19,7 +19,7 @@ public sealed class RecordingHostActivity
     public List<(int Score, string Leaderboard)> Scores { get; } = new();
 
     /// <summary>Registers a fresh activity with the engine's bridge and makes it the running one.</summary>
-    public static RecordingHostActivity Register(Lumenfold.Engine.Engine engine)
+    public static RecordingHostActivity Register(Lumenfold.Engine.GameEngine engine)
     {
         engine.Bridge.Register(HostActivitySettings.DefaultClassName, typeof(RecordingHostActivity));
         ctx = new RecordingHostActivity();

@@ -1,6 +1,5 @@
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>The one-shot sound flags and the handler that plays them.</summary>
 [Collection(StaticGameState.Name)]
@@ -17,7 +16,7 @@ public sealed class SoundHandlerTests
     [InlineData("lose win hit jump coin button", "button coin jump hit win lose")]
     public void FlagsRaisedInOneFrameAllPlayThatFrameInTheFixedOrder(string raised, string expectedOrder)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var output = new RecordingAudioOutput();
         engine.Audio.Output = output;
         AddHandler(engine);
@@ -34,7 +33,7 @@ public sealed class SoundHandlerTests
     [Fact]
     public void AFlagRaisedWhereNoHandlerRunsWaitsForTheNextSceneThatHasOne()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var output = new RecordingAudioOutput();
         engine.Audio.Output = output;
         engine.AddSceneProvider(new TestScenes().With("Level_1").With("MainMenu", static e => AddHandler(e)));
@@ -56,7 +55,7 @@ public sealed class SoundHandlerTests
     [Fact]
     public void AuthoredClipsArePlayedOnTheObjectsAudioSourceAtItsVolume()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var output = new RecordingAudioOutput();
         engine.Audio.Output = output;
         var speaker = engine.CreateObject("Sounds");
@@ -73,7 +72,7 @@ public sealed class SoundHandlerTests
     [Fact]
     public void AHandlerWithoutAnAudioSourceGetsOneAndPlays()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var output = new RecordingAudioOutput();
         engine.Audio.Output = output;
         var speaker = AddHandler(engine);
@@ -106,7 +105,7 @@ public sealed class SoundHandlerTests
         Assert.InRange(seconds, 0.03, 1.5);
     }
 
-    private static SceneObject AddHandler(Engine engine)
+    private static SceneObject AddHandler(GameEngine engine)
     {
         var speaker = engine.CreateObject("Sounds");
         speaker.AddComponent<SoundHandler>();

@@ -1,14 +1,13 @@
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>Scenes built by code: each name maps to the code that builds it.</summary>
 public sealed class TestScenes : ISceneProvider
 {
-    private readonly Dictionary<string, Action<Engine>> _builders = new();
+    private readonly Dictionary<string, Action<GameEngine>> _builders = new();
 
     /// <summary>Adds a scene; returns this for chaining.</summary>
-    public TestScenes With(string name, Action<Engine>? build = null)
+    public TestScenes With(string name, Action<GameEngine>? build = null)
     {
         _builders[name] = build ?? (static _ => { });
         return this;
@@ -16,5 +15,5 @@ public sealed class TestScenes : ISceneProvider
 
     public bool HasScene(string name) => _builders.ContainsKey(name);
 
-    public void Load(string name, Engine engine) => _builders[name](engine);
+    public void Load(string name, GameEngine engine) => _builders[name](engine);
 }

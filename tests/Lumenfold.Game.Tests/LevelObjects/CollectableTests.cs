@@ -1,6 +1,5 @@
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>Collectables: what a catch gives the player and the HUD, the burst and the sound, and the three ways to catch.</summary>
 [Collection(StaticGameState.Name)]
@@ -154,7 +153,7 @@ public sealed class CollectableTests
     }
 
     /// <summary>An item: a 0.5 x 0.5 trigger box centred at <paramref name="centre"/>.</summary>
-    private static KRSampleCollectable AddItem(Engine engine, Vec2 centre)
+    private static KRSampleCollectable AddItem(GameEngine engine, Vec2 centre)
     {
         var obj = engine.CreateObject("Coin");
         obj.Position = new Vec3(centre, 0f);
@@ -164,7 +163,7 @@ public sealed class CollectableTests
         return obj.AddComponent<KRSampleCollectable>();
     }
 
-    private static List<SceneObject> Bursts(Engine engine)
+    private static List<SceneObject> Bursts(GameEngine engine)
     {
         var found = new List<SceneObject>();
         foreach (var root in engine.Roots)

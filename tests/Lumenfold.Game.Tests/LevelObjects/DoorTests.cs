@@ -1,6 +1,5 @@
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>The door opens in the first frame in which every blob assigned to it is dead, and only then.</summary>
 public sealed class DoorTests
@@ -54,7 +53,7 @@ public sealed class DoorTests
         Assert.Equal(opens, door.m_isOpened);
     }
 
-    private static KRSampleBlob AddBlob(Engine engine, float x)
+    private static KRSampleBlob AddBlob(GameEngine engine, float x)
     {
         var obj = engine.CreateObject("Blob");
         obj.Position = new Vec3(x, 0f, 0f);
@@ -63,7 +62,7 @@ public sealed class DoorTests
         return blob;
     }
 
-    private static (KRSampleDoor Door, AnimDriver Anim) AddDoor(Engine engine, KRSampleBlob?[] blobs)
+    private static (KRSampleDoor Door, AnimDriver Anim) AddDoor(GameEngine engine, KRSampleBlob?[] blobs)
     {
         var obj = engine.CreateObject("Door");
         var anim = LevelRig.AddObjectAnimations(obj);

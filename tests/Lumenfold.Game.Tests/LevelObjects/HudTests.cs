@@ -2,7 +2,6 @@ using Microsoft.Xna.Framework;
 
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>The HUD's overlay row of icons and counts, and the ammo it learns from each shot.</summary>
 public sealed class HudTests
@@ -14,7 +13,7 @@ public sealed class HudTests
     [InlineData(false, false, false, false, "")]
     public void TheOverlayDrawsOneRowOfIconBoxesAndCountsForTheShownCounters(bool life, bool ammo, bool score, bool key, string expected)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var hud = AddHud(engine);
         (hud.m_showLife, hud.m_showAmmo, hud.m_showScore, hud.m_showKey) = (life, ammo, score, key);
         engine.Tick(0.02f);
@@ -27,7 +26,7 @@ public sealed class HudTests
     [Fact]
     public void IconsAreBoxesInTheIconStyleAndCountsLabelsInTheTextStyleLeftToRightAtTheTop()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var hud = AddHud(engine);
         hud.m_showAmmo = hud.m_showScore = hud.m_showKey = false;
         engine.Tick(0.02f);
@@ -49,7 +48,7 @@ public sealed class HudTests
     [Fact]
     public void ACountShowsItsNewValueAndSteadyPassesAllocateNothing()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var hud = AddHud(engine);
         engine.Tick(0.02f);
         engine.Ui.Draw();
@@ -79,7 +78,7 @@ public sealed class HudTests
     }
 
     /// <summary>A HUD showing life 3, ammo 7, score 12 and key 1, with its own styles and icons.</summary>
-    private static KRSampleGUI AddHud(Engine engine)
+    private static KRSampleGUI AddHud(GameEngine engine)
     {
         var hud = engine.CreateObject("GUI").AddComponent<KRSampleGUI>();
         hud.m_icon = new GuiStyle { BackgroundColor = Color.Navy };

@@ -1,6 +1,5 @@
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>
 /// The two platforms set off by a landing: which contacts count as the landing, the falling platform's timeline
@@ -119,7 +118,7 @@ public sealed class LandingPlatformTests
     }
 
     /// <summary>A solid 4 x 0.5 platform centred at <paramref name="centre"/>.</summary>
-    private static T AddPlatform<T>(Engine engine, Vec2 centre) where T : Component, new()
+    private static T AddPlatform<T>(GameEngine engine, Vec2 centre) where T : Component, new()
     {
         var obj = engine.CreateObject("Platform");
         obj.Position = new Vec3(centre, 0f);
@@ -128,7 +127,7 @@ public sealed class LandingPlatformTests
     }
 
     /// <summary>Frames of 0.25 s, whose sums stay exact.</summary>
-    private static void Frames(Engine engine, int count)
+    private static void Frames(GameEngine engine, int count)
     {
         for (var i = 0; i < count; i++) engine.Tick(0.25f);
     }

@@ -2,7 +2,6 @@ using Microsoft.Xna.Framework.Input;
 
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>
 /// A level with a floor whose top is at y = 0 (unless told otherwise) and the player standing on it at x = 0: a 1 x 1 box, a running
@@ -82,7 +81,7 @@ internal sealed class LevelRig : IDisposable
     /// <summary>What the engine logged as warnings or errors.</summary>
     public LogProblems Problems { get; }
 
-    public Engine Engine => World.Engine;
+    public GameEngine Engine => World.Engine;
 
     public SceneObject? Floor { get; }
 

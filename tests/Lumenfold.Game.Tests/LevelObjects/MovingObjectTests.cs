@@ -1,6 +1,5 @@
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>The moving object: acceleration to the speed limit, turning short of a bound, the axis, the body, the flip.</summary>
 public sealed class MovingObjectTests
@@ -81,7 +80,7 @@ public sealed class MovingObjectTests
     }
 
     /// <summary>A 2 x 0.5 box at (5, 5) with the defaults: bounds 0 and 10 on either axis, speed limit 5, acceleration 50.</summary>
-    private static KRSampleMovingObject AddMover(Engine engine, bool withBody)
+    private static KRSampleMovingObject AddMover(GameEngine engine, bool withBody)
     {
         var obj = engine.CreateObject("Platform");
         obj.Position = new Vec3(5f, 5f, 0f);

@@ -1,6 +1,5 @@
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>
 /// The game's scenes as the app finds them: the menu, prompt and Start scenes from their files and the levels from
@@ -12,7 +11,7 @@ internal sealed class AppScenesRig : IDisposable
     /// <param name="dataDirectory">Where the preferences live; in memory when null.</param>
     public AppScenesRig(string? dataDirectory = null)
     {
-        Engine = new Engine(new EngineSetup { DataDirectory = dataDirectory });
+        Engine = new GameEngine(new EngineSetup { DataDirectory = dataDirectory });
         Engine.Log.Written += (level, line) =>
         {
             if (level != LogLevel.Info) Problems.Add($"{level}: {line}");
@@ -26,7 +25,7 @@ internal sealed class AppScenesRig : IDisposable
         FakeHostActivity.ctx = Host;
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     public ScriptedInput Devices { get; } = new();
 
@@ -47,7 +46,7 @@ internal sealed class AppScenesRig : IDisposable
     /// <summary>Runs frames of one physics step each.</summary>
     public void Step(int count = 1)
     {
-        for (var i = 0; i < count; i++) Engine.Tick(Engine.FixedStep);
+        for (var i = 0; i < count; i++) Engine.Tick(GameEngine.FixedStep);
     }
 
     /// <summary>The object at a path in the scene; fails the test when missing.</summary>
@@ -73,7 +72,7 @@ internal sealed class AppScenesRig : IDisposable
     {
         var scene = SceneName;
         var next = 0;
-        for (var step = 0; step * Engine.FixedStep < seconds && SceneName == scene; step++)
+        for (var step = 0; step * GameEngine.FixedStep < seconds && SceneName == scene; step++)
         {
             while (next < plan.Count && StepOf(plan[next], shift) <= step)
             {
@@ -103,7 +102,7 @@ internal sealed class AppScenesRig : IDisposable
     public static void ResetStatics() => ShellRig.ResetStatics();
 
     private static int StepOf(KeyStep planned, float shift) =>
-        (int)MathF.Round((planned.Time > 0f ? planned.Time + shift : 0f) / Engine.FixedStep);
+        (int)MathF.Round((planned.Time > 0f ? planned.Time + shift : 0f) / GameEngine.FixedStep);
 
     public void Dispose()
     {

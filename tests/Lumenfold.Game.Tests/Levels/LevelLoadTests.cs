@@ -98,7 +98,7 @@ public sealed class LevelLoadTests
     /// The middle x of the last column with nothing solid from the top of the map down (the last, so that no moving
     /// platform comes by: level 3's crosses its first pit).
     /// </summary>
-    private static float LastPit(Lumenfold.Engine.Engine engine)
+    private static float LastPit(Lumenfold.Engine.GameEngine engine)
     {
         var hits = new RayHit[8];
         var pit = float.NaN;

@@ -1,6 +1,5 @@
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>The front and back passes: walls touched, walls only the motion reaches, squeezing, and facing.</summary>
 public sealed class MotorHorizontalTests
@@ -23,7 +22,7 @@ public sealed class MotorHorizontalTests
 
         var motor = player.Motor;
         Assert.Equal(moved, player.Position.X, Tolerance);
-        Assert.Equal(moved / Engine.FixedStep, motor.m_velocity.X, 1e-2f);
+        Assert.Equal(moved / GameEngine.FixedStep, motor.m_velocity.X, 1e-2f);
         Assert.Equal(touched, motor.TouchFront);
         Assert.False(motor.TouchBack);
         var shape = wall.GetComponent<ShapeRef>();

@@ -1,6 +1,5 @@
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>The head and feet passes: probing the ground, landing, overlap correction and the achieved velocity.</summary>
 public sealed class MotorVerticalTests
@@ -58,7 +57,7 @@ public sealed class MotorVerticalTests
 
         var motor = player.Motor;
         Assert.Equal(0.5f, player.Position.Y, Tolerance);
-        Assert.Equal(-0.05f / Engine.FixedStep, motor.m_velocity.Y, 1e-3f);
+        Assert.Equal(-0.05f / GameEngine.FixedStep, motor.m_velocity.Y, 1e-3f);
         Assert.Equal(0f, motor.m_velocity.X);
         Assert.True(motor.TouchGround);
         Assert.Equal(0f, motor.GetDistanceToGround(), Tolerance);
@@ -99,7 +98,7 @@ public sealed class MotorVerticalTests
         Assert.Equal(0f, player.Position.X, Tolerance); // side rays starting inside the floor push nothing
         Assert.Equal(correction, motor.m_posError.Y, Tolerance);
         Assert.Equal(0f, motor.m_velocity.Length(), Tolerance);
-        Assert.Equal(correction / Engine.FixedStep, player.Body.Velocity.Y, 1e-2f);
+        Assert.Equal(correction / GameEngine.FixedStep, player.Body.Velocity.Y, 1e-2f);
         Assert.True(motor.TouchGround);
         Assert.Equal(correction - sink, motor.GetDistanceToGround(), Tolerance);
     }
@@ -159,7 +158,7 @@ public sealed class MotorVerticalTests
 
         Assert.Equal(1f + rise, player.Position.Y, Tolerance);
         Assert.Equal(touchesHead, player.Motor.TouchHead);
-        Assert.Equal(rise / Engine.FixedStep, player.Motor.m_velocity.Y, 1e-2f);
+        Assert.Equal(rise / GameEngine.FixedStep, player.Motor.m_velocity.Y, 1e-2f);
     }
 
     [Fact]
@@ -178,7 +177,7 @@ public sealed class MotorVerticalTests
         driver.PerFrame = true;
         driver.Velocity = new Vec2(3f, -1f);
         world.Engine.TimeScale = 0f;
-        world.Engine.Tick(Engine.FixedStep);
+        world.Engine.Tick(GameEngine.FixedStep);
 
         Assert.Equal(position, player.Position);
         Assert.Equal(new Vec2(3f, -1f), motor.m_velocity);

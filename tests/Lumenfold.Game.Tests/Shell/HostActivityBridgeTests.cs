@@ -1,12 +1,11 @@
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>The game's calls into the host activity through the engine's host bridge.</summary>
 [Collection(StaticGameState.Name)]
 public sealed class HostActivityBridgeTests : IDisposable
 {
-    private readonly Engine _engine = new();
+    private readonly GameEngine _engine = new();
     private readonly FakeHostActivity _host = new() { SignedIn = true };
 
     public HostActivityBridgeTests()

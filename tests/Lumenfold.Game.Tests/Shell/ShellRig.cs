@@ -1,6 +1,5 @@
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>
 /// The first scene as the app runs it: the "Start" scene file from the asset folder with the game's components,
@@ -11,7 +10,7 @@ internal sealed class ShellRig : IDisposable
 {
     public ShellRig(string? dataDirectory = null, bool registerHost = true)
     {
-        Engine = new Engine(new EngineSetup { DataDirectory = dataDirectory });
+        Engine = new GameEngine(new EngineSetup { DataDirectory = dataDirectory });
         Engine.Input.AddDevices(Devices);
         Engine.Ui.ScreenSize = new Vec2(1600f, 960f);
         Engine.Log.Written += (level, line) =>
@@ -32,7 +31,7 @@ internal sealed class ShellRig : IDisposable
         Engine.AddSceneProvider(Scenes);
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     public JsonSceneProvider Scenes { get; }
 

@@ -1,6 +1,5 @@
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>
 /// A headless engine with static boxes and slopes and characters, run physics step by physics step. A character is
@@ -9,7 +8,7 @@ using Engine = Lumenfold.Engine.Engine;
 /// </summary>
 public sealed class TestWorld : IDisposable
 {
-    public Engine Engine { get; } = new();
+    public GameEngine Engine { get; } = new();
 
     /// <summary>A static box centred at <paramref name="centre"/>, turned by <paramref name="rotationZ"/> degrees.</summary>
     public SceneObject AddBox(Vec2 centre, Vec2 size, float rotationZ = 0f, int layer = 0, bool trigger = false)
@@ -77,7 +76,7 @@ public sealed class TestWorld : IDisposable
     /// <summary>Runs <paramref name="count"/> frames of exactly one physics step each.</summary>
     public void Step(int count = 1)
     {
-        for (var i = 0; i < count; i++) Engine.Tick(Engine.FixedStep);
+        for (var i = 0; i < count; i++) Engine.Tick(GameEngine.FixedStep);
     }
 
     public void Dispose() => Engine.Dispose();

@@ -2,7 +2,6 @@ using Microsoft.Xna.Framework.Input;
 
 namespace Lumenfold.Game.Tests;
 
-using Engine = Lumenfold.Engine.Engine;
 
 /// <summary>
 /// A player character with its controller running, high in the air at <see cref="Start"/>, beside the walls a test
@@ -84,7 +83,7 @@ internal sealed class WallRig : IDisposable
 
     public TestWorld World { get; } = new();
 
-    public Engine Engine => World.Engine;
+    public GameEngine Engine => World.Engine;
 
     public TestCharacter Character { get; }
 

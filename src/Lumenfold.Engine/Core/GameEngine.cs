@@ -5,7 +5,7 @@ namespace Lumenfold.Engine;
 /// the services the game reaches through the engine (preferences, web requests, device queries, the host
 /// bridge). Everything runs on the thread that calls <see cref="Tick"/>.
 /// </summary>
-public sealed class Engine : IDisposable
+public sealed class GameEngine : IDisposable
 {
     /// <summary>Duration of one physics step in seconds of scaled time.</summary>
     public const float FixedStep = 0.02f;
@@ -35,7 +35,7 @@ public sealed class Engine : IDisposable
     private bool _inTick;
     private string? _requestedScene;
 
-    public Engine(EngineSetup? setup = null)
+    public GameEngine(EngineSetup? setup = null)
     {
         Setup = setup ?? new EngineSetup();
         for (var i = 0; i < _hooks.Length; i++) _hooks[i] = new HookList((ListedHook)i);
@@ -689,9 +689,9 @@ public sealed class Engine : IDisposable
     /// <summary>Ends a load batch when disposed.</summary>
     public readonly struct LoadBatch : IDisposable
     {
-        private readonly Engine _engine;
+        private readonly GameEngine _engine;
 
-        internal LoadBatch(Engine engine) => _engine = engine;
+        internal LoadBatch(GameEngine engine) => _engine = engine;
 
         public void Dispose() => _engine.EndLoad();
     }
