@@ -47,6 +47,13 @@ public static class TiledMapReader
             return null;
         }
 
+        // Counted in 64 bits: the cell count of a huge map overflows an int, and every layer allocates it.
+        if ((long)width * height > DataLimits.MaxMapCells)
+        {
+            map.Error($"a map of {width} x {height} tiles has more than {DataLimits.MaxMapCells} cells");
+            return null;
+        }
+
         var folder = Path.GetDirectoryName(fullPath)!;
         var layers = new List<TiledLayer>();
         if (map.Array("layers", out var layerList, required: true))

@@ -132,7 +132,7 @@ public static class TiledTilesetReader
                 var points = new Vec2[shape.Points.Count];
                 for (var i = 0; i < points.Length; i++) points[i] = shape.Points[i];
                 if (points.Length <= ShapeGeometry.MaxPoints && ConvexMath.IsConvex(points)) return true;
-                where.FieldError("polygon", $"a collision polygon must be convex with 3 to {ShapeGeometry.MaxPoints} points; this one has {points.Length}: split it");
+                where.FieldError("polygon", $"a collision polygon must be convex with 3 to {ShapeGeometry.MaxPoints} points inside ±{DataLimits.MaxCoordinate}; this one has {points.Length}: split it");
                 return false;
             default:
                 where.Error($"{shape.Shape.ToString().ToLowerInvariant()} objects cannot collide: use rectangles and polygons");
