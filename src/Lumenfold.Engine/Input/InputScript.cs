@@ -35,7 +35,7 @@ public sealed class InputScript : IInputDevices
     public bool Finished => _next >= _actions.Count;
 
     /// <summary>Reads a script file; a malformed one throws a <see cref="FormatException"/> naming the file and the step.</summary>
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path), path);
+    public static InputScript Load(string path) => Parse(RegularFile.ReadAllText(path), path);
 
     /// <summary>Reads a script from JSON text; <paramref name="file"/> names it in errors.</summary>
     public static InputScript Parse(string json, string file)

@@ -88,7 +88,7 @@ public class TiledErrorTests
 
         var result = level.LoadMap(Map("""[{"firstgid": 1, "name": "odd", "tilewidth": 16, "tileheight": 16, "tilecount": 1, "columns": 1, "image": "a\u0000.png"}]""", Ground));
 
-        Assert.Equal(new[] { File + ": tileset 0: field \"image\": not a file path" }, result.Errors);
+        Assert.Equal(new[] { File + ": tileset 0: field \"image\": \"a\\0.png\" is not a file path" }, result.Errors);
     }
 
     [Theory]
