@@ -49,40 +49,36 @@ public class SaveFailureTests
         Assert.Empty(Directory.GetFiles(scratch.Path, "*.corrupt-*"));
     }
 
-    [Fact]
+    // Readable: the file of another user after a run with sudo. Unreadable: SQLite cannot open an intact file at all.
+    [Theory]
+    [InlineData(true, "cannot be written (permission denied", "its values are used and changes are kept in memory for this run")]
+    [InlineData(false, "cannot be read (permission denied); it is left as it is", "the preferences are kept in memory for this run")]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    public void A_file_of_another_user_is_read_only_its_values_are_used_and_it_is_left_in_place()
+    public void A_file_the_game_may_not_write_is_left_in_place_not_moved_aside_as_corrupt(bool readable, string problem, string outcome)
     {
         using var scratch = new ScratchDirectory();
         var path = SavedFile(scratch, counter: 7);
-        MakeUnwritable(scratch.Path, path, readable: true);
         var before = File.ReadAllBytes(path);
+        MakeUnwritable(scratch.Path, path, readable);
 
-        var output = SaveLoopProcess.SetAsAnotherUser(scratch.Path, "GameCounter", 8);
+        string output;
+        try
+        {
+            output = SaveLoopProcess.SetAsAnotherUser(scratch.Path, "GameCounter", 8);
+        }
+        finally
+        {
+            // Back to this user's modes, so the file can be compared and the folder deleted.
+            File.SetUnixFileMode(scratch.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
 
         Assert.StartsWith("exit 0\n", output);
-        Assert.Contains($"log Error: preferences file {path} cannot be written (permission denied", output);
-        Assert.Contains("its values are used and changes are kept in memory for this run", output);
+        var line = Assert.Single(output.Split('\n'), line => line.StartsWith("log "));
+        Assert.StartsWith($"log Error: preferences file {path} {problem}", line);
+        Assert.Contains(outcome, line);
         Assert.Contains("read 8", output);
-        Assert.Single(output.Split('\n'), line => line.StartsWith("log "));
         Assert.Equal(before, File.ReadAllBytes(path));
-        Assert.Empty(Directory.GetFiles(scratch.Path, "*.corrupt-*"));
-    }
-
-    [Fact]
-    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    public void A_file_the_game_may_not_open_is_reported_as_permission_denied_not_moved_aside_as_corrupt()
-    {
-        using var scratch = new ScratchDirectory();
-        var path = SavedFile(scratch, counter: 7);
-        MakeUnwritable(scratch.Path, path, readable: false);
-
-        var output = SaveLoopProcess.SetAsAnotherUser(scratch.Path, "GameCounter", 8);
-
-        Assert.StartsWith("exit 0\n", output);
-        Assert.Contains($"log Error: preferences file {path} cannot be read (permission denied); it is left as it is", output);
-        Assert.Contains("read 8", output);
-        Assert.True(File.Exists(path));
         Assert.Empty(Directory.GetFiles(scratch.Path, "*.corrupt-*"));
     }
 
