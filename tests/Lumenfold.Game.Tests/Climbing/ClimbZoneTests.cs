@@ -225,7 +225,7 @@ public sealed class ClimbZoneTests
         if (removed) rig.Engine.RemoveObject(zone.Object);
         else zone.Object.SetActive(false);
         rig.Stick(1f, 0f);
-        rig.Step(2);
+        rig.Step();
 
         Assert.False(rig.Controlled);
         Assert.True(rig.Velocity.X > 0f, $"walks at {rig.Velocity.X}");
