@@ -54,6 +54,31 @@ public class IsolationTests
         Assert.Contains("Slope (PolygonShape): a collision polygon needs 3 to 8 points inside ±1000000", error);
     }
 
+    // A shape whose outline cannot be built, as a shape with broken data would fail inside the physics world.
+    private sealed class BrokenShape : ShapeRef
+    {
+        private protected override int GetLocalOutline(Span<Vec2> points, out float radius) => throw new InvalidOperationException("no outline");
+    }
+
+    [Fact]
+    public void A_shape_whose_sync_throws_is_reported_once_and_the_other_shapes_and_the_steps_go_on()
+    {
+        using var engine = new GameEngine();
+        var errors = engine.CaptureErrors();
+        engine.CreateObject("Broken").AddComponent<BrokenShape>();
+        var box = engine.CreateObject("Box").AddComponent<BoxShape>();
+        box.Size = new Vec2(1f, 1f);
+        var hits = new ShapeRef[4];
+
+        engine.RunFrames(3);
+
+        Assert.Equal(1, engine.Physics.OverlapArea(new Vec2(-1f, -1f), new Vec2(1f, 1f), hits, LayerBits.All));
+        Assert.Same(box, hits[0]);
+        Assert.True(engine.FixedStepCount > 0);
+        var error = Assert.Single(errors);
+        Assert.StartsWith("Broken (BrokenShape) Sync: System.InvalidOperationException: no outline", error);
+    }
+
     private sealed class EveryFrameThrower : Component
     {
         public bool Failing = true;
