@@ -6,7 +6,8 @@ namespace Lumenfold.Engine;
 /// The persistent preferences: ints, floats and strings by key, in one SQLite database. One key holds one value of
 /// one kind; setting a value of another kind replaces it, and reading a key as another kind gives the absent value.
 /// Every set is committed at once (autocommit, write-ahead log, full sync), so a crash loses nothing already set.
-/// Used on the main thread only.
+/// A set that cannot be written (read-only file, full disk) is logged once; from then on the values live in memory
+/// for the run and the file stays as it was. Nothing here throws for a bad file. Used on the main thread only.
 /// </summary>
 public sealed class PrefStore : IDisposable
 {

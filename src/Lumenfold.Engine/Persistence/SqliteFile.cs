@@ -6,7 +6,8 @@ namespace Lumenfold.Engine;
 /// Opens a SQLite database file of the user's data so that a bad file never stops the game: every change is
 /// committed at once (autocommit, write-ahead log, full sync); a file that is damaged or holds a foreign schema is
 /// moved aside (to "(path).corrupt-(UTC time)") with a logged error and a fresh one started; a file that only cannot
-/// be used now (busy, read-only, disk full) is left alone and the data lives in memory for the run.
+/// be used now (busy, disk full) is left alone and the data lives in memory for the run; a file the game may read but
+/// not write (another user's, a read-only folder) is left alone too, and its values are copied into memory.
 /// </summary>
 public static class SqliteFile
 {
