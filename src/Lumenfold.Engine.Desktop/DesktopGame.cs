@@ -65,6 +65,7 @@ public sealed class DesktopGame : Game
         _engine.Input.AddDevices(_input);
         _audio = DesktopAudio.Open(_assetRoot, _engine.Log);
         _engine.Audio.Output = _audio;
+        _engine.Music.Output = _audio;
         if (!SdlWindowState.Available) _engine.Log.Warning("SDL's window state cannot be read: minimising shows only as a loss of focus");
         if (_options.FirstScene.Length > 0) _engine.LoadScene(_options.FirstScene);
     }
@@ -75,6 +76,7 @@ public sealed class DesktopGame : Game
     protected override void UnloadContent()
     {
         _engine.Audio.Output = null;
+        _engine.Music.Output = null;
         _engine.Input.RemoveDevices(_input);
         _audio?.Dispose();
         _renderer?.Dispose();

@@ -45,6 +45,7 @@ public sealed class GameEngine : IDisposable
         Input = new InputSystem { Log = Log };
         Ui = new UiSystem(this);
         Audio = new AudioSystem(Log);
+        Music = new MusicSystem();
         Animations = new AnimationAssets(AssetPaths.Root, Log);
         Prefs = Setup.DataDirectory is null
             ? PrefStore.OpenInMemory(Log)
@@ -71,6 +72,9 @@ public sealed class GameEngine : IDisposable
 
     /// <summary>One-shot sounds; silent until the window backend attaches an output.</summary>
     public AudioSystem Audio { get; }
+
+    /// <summary>The music loop and its fades.</summary>
+    public MusicSystem Music { get; }
 
     /// <summary>Lines that components draw for the debug overlay, kept for one frame.</summary>
     public DebugLines DebugLines { get; } = new();
@@ -317,6 +321,7 @@ public sealed class GameEngine : IDisposable
             Dispatch(ListedHook.LateFrame);
             ProcessRemovals();
             _hookFailures.Flush(_unscaledTime);
+            Music.Update(unscaled, lowered: TimeScale <= 0f);
             FrameCount++;
         }
         finally

@@ -18,6 +18,8 @@ public sealed class InputSystem
     private float[] _axisValues = [];
     private bool[] _held = [];
     private bool[] _wasHeld = [];
+    private bool _backKeyDown;
+    private bool _backKeyTaken;
 
     public InputSystem() => Evaluate();
 
@@ -36,8 +38,20 @@ public sealed class InputSystem
         }
     }
 
-    /// <summary>Whether Escape or the pad's Back went down in this frame.</summary>
-    public bool BackKeyDown { get; private set; }
+    /// <summary>Whether Escape or the pad's Back went down in this frame and nothing has taken it yet.</summary>
+    public bool BackKeyDown => _backKeyDown && !_backKeyTaken;
+
+    /// <summary>
+    /// Takes this frame's back key for the caller: true when it went down and nobody took it before, and from
+    /// then on <see cref="BackKeyDown"/> reads false for the rest of the frame, so one press closes only the
+    /// panel on top and not also the one beneath.
+    /// </summary>
+    public bool TakeBackKey()
+    {
+        if (!BackKeyDown) return false;
+        _backKeyTaken = true;
+        return true;
+    }
 
     /// <summary>Whether any key, pad button or the pointer went down in this frame.</summary>
     public bool AnyInputThisFrame { get; private set; }
@@ -103,11 +117,18 @@ public sealed class InputSystem
     /// <summary>Whether the key went down in this frame, whatever the bindings (debug keys).</summary>
     public bool GetKeyDown(Keys key) => _current.IsKeyDown(key) && !_previous.IsKeyDown(key);
 
+    /// <summary>The first key that went down in this frame, whatever the bindings (choosing a key to bind); false when none did.</summary>
+    public bool TryGetKeyWentDown(out Keys key) => _current.FirstKeyWentDown(_previous, out key);
+
+    /// <summary>The first pad button that went down in this frame, whatever the bindings; false when none did.</summary>
+    public bool TryGetPadButtonWentDown(out Buttons button) => _current.FirstPadButtonWentDown(_previous, out button);
+
     /// <summary>Reads the devices for a new frame; called by the engine before any hook of the frame.</summary>
     /// <param name="unscaledSeconds">The frame's real duration; the bindings react to state only, not to time.</param>
     internal void Update(float unscaledSeconds)
     {
         (_previous, _current) = (_current, _previous);
+        _backKeyTaken = false;
         for (var i = 0; i < _devices.Count; i++) _devices[i].BeginFrame();
         _current.Capture(_devices);
         Evaluate();
@@ -135,7 +156,7 @@ public sealed class InputSystem
             _wasHeld[i] = buttons[i].IsHeld(_previous);
         }
 
-        BackKeyDown = GetKeyDown(Keys.Escape)
+        _backKeyDown = GetKeyDown(Keys.Escape)
             || (_current.IsPadButtonDown(Buttons.Back) && !_previous.IsPadButtonDown(Buttons.Back));
         AnyInputThisFrame = _current.AnyWentDown(_previous);
     }
