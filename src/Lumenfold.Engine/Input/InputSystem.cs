@@ -20,6 +20,7 @@ public sealed class InputSystem
     private bool[] _wasHeld = [];
     private bool _backKeyDown;
     private bool _backKeyTaken;
+    private object? _backKeyHolder;
 
     public InputSystem() => Evaluate();
 
@@ -38,17 +39,34 @@ public sealed class InputSystem
         }
     }
 
-    /// <summary>Whether Escape or the pad's Back went down in this frame and nothing has taken it yet.</summary>
-    public bool BackKeyDown => _backKeyDown && !_backKeyTaken;
+    /// <summary>
+    /// Whether Escape or the pad's Back went down in this frame, nothing has taken it yet and no panel holds it
+    /// (<see cref="HoldBackKey"/>).
+    /// </summary>
+    public bool BackKeyDown => _backKeyDown && !_backKeyTaken && _backKeyHolder is null;
 
     /// <summary>
-    /// Takes this frame's back key for the caller: true when it went down and nobody took it before, and from
-    /// then on <see cref="BackKeyDown"/> reads false for the rest of the frame, so one press closes only the
-    /// panel on top and not also the one beneath.
+    /// Keeps the back key for a panel on top of the others from the next read on: <see cref="BackKeyDown"/> reads
+    /// false for everyone and only the holder gets it, through <see cref="TakeBackKey"/>, whatever order the
+    /// hooks run in. The latest holder wins.
     /// </summary>
-    public bool TakeBackKey()
+    public void HoldBackKey(object holder) => _backKeyHolder = holder ?? throw new ArgumentNullException(nameof(holder));
+
+    /// <summary>Gives the back key back to everyone; nothing when <paramref name="holder"/> no longer holds it.</summary>
+    public void ReleaseBackKey(object holder)
     {
-        if (!BackKeyDown) return false;
+        if (ReferenceEquals(_backKeyHolder, holder)) _backKeyHolder = null;
+    }
+
+    /// <summary>
+    /// Takes this frame's back key for <paramref name="taker"/>: true when it went down, nobody took it before and
+    /// no other holds it; from then on <see cref="BackKeyDown"/> reads false for the rest of the frame, so one
+    /// press closes only the panel on top and not also the one beneath.
+    /// </summary>
+    public bool TakeBackKey(object taker)
+    {
+        if (!_backKeyDown || _backKeyTaken) return false;
+        if (_backKeyHolder is not null && !ReferenceEquals(_backKeyHolder, taker)) return false;
         _backKeyTaken = true;
         return true;
     }
