@@ -48,7 +48,8 @@ public static class GameHost
         // Only the shell of the first scene hides the splash; a run that starts elsewhere has no shell.
         if (options.StartScene is not null) host.hideSplashView();
         if (options.StartLevel is { } level) MainMenu.LevelValue = level;
-        engine.Input.Bindings = InputBindings.LoadOrDefault(Path.Combine(assetRoot, InputBindings.FileName), engine.Log);
+        var playerOptions = GameOptions.Attach(engine, InputBindings.LoadOrDefault(Path.Combine(assetRoot, InputBindings.FileName), engine.Log));
+        SceneMusic.Attach(engine);
         if (options.InputScriptPath is { } scriptPath)
         {
             try
@@ -67,7 +68,7 @@ public static class GameHost
         {
             Width = window.Width,
             Height = window.Height,
-            FullScreen = options.FullScreen ?? window.FullScreen,
+            FullScreen = options.FullScreen ?? playerOptions.FullScreen ?? window.FullScreen,
             VSync = window.VSync,
             DebugOverlay = window.DebugOverlay,
             FirstScene = options.StartScene ?? settings.Game.FirstScene,
