@@ -25,7 +25,11 @@ public static class GameHost
             return 2;
         }
 
-        using var engine = new GameEngine(new EngineSetup { DataDirectory = options.DataDirectory });
+        using var engine = new GameEngine(new EngineSetup
+        {
+            DataDirectory = options.DataDirectory,
+            TrustedCertificate = AdSetup.LoadTrustedCertificate(settings.HouseAds),
+        });
         using var analytics = new AnalyticsFileSink(options.DataDirectory, engine.Log);
         engine.Services.Set<IAnalyticsService>(analytics);
         engine.Services.Set(settings.StoreLinks);
@@ -40,6 +44,7 @@ public static class GameHost
         engine.AddSceneProvider(new TiledSceneProvider(new TiledLevelLoader(prefabs)));
         // The shell asks the host activity about the sign-in while the first scene loads, so the host runs first.
         using var host = HostActivity.Launch(engine, settings.HostActivity.ClassName);
+        AdSetup.Install(engine, settings, host);
         // Only the shell of the first scene hides the splash; a run that starts elsewhere has no shell.
         if (options.StartScene is not null) host.hideSplashView();
         if (options.StartLevel is { } level) MainMenu.LevelValue = level;

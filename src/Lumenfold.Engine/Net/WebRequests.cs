@@ -1,4 +1,6 @@
 using System.Net;
+using System.Net.Security;
+using System.Security.Cryptography.X509Certificates;
 
 namespace Lumenfold.Engine;
 
@@ -11,10 +13,21 @@ public sealed class WebRequests : IDisposable
     private readonly HttpClient _client;
     private readonly MainThreadQueue _mainThread;
 
-    public WebRequests(MainThreadQueue mainThread, TimeSpan timeout)
+    /// <summary>
+    /// Requests over one client; HTTPS trusts the system's roots and, when given, exactly
+    /// <paramref name="trustedCertificate"/> as well (never any other certificate that fails the system's checks).
+    /// </summary>
+    public WebRequests(MainThreadQueue mainThread, TimeSpan timeout, X509Certificate2? trustedCertificate = null)
     {
         _mainThread = mainThread;
-        _client = new HttpClient(new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.All })
+        var handler = new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.All };
+        if (trustedCertificate is not null)
+        {
+            handler.SslOptions.RemoteCertificateValidationCallback = (_, certificate, _, errors) =>
+                IsTrusted(certificate, errors, trustedCertificate);
+        }
+
+        _client = new HttpClient(handler)
         {
             Timeout = timeout,
         };
@@ -32,6 +45,18 @@ public sealed class WebRequests : IDisposable
 
     /// <summary>GETs an http or https URL. Any other URL fails the request; nothing is thrown.</summary>
     public WebRequest Get(string url) => Start(url, HttpMethod.Get, null);
+
+    /// <summary>
+    /// Whether a server certificate passes: it passed the system's checks, or its only fault is an unknown chain and
+    /// it is byte for byte the trusted certificate (a wrong host name still fails).
+    /// </summary>
+    public static bool IsTrusted(X509Certificate? certificate, SslPolicyErrors errors, X509Certificate2 trusted)
+    {
+        if (errors == SslPolicyErrors.None) return true;
+        return errors == SslPolicyErrors.RemoteCertificateChainErrors
+            && certificate is not null
+            && certificate.GetRawCertData().AsSpan().SequenceEqual(trusted.RawData);
+    }
 
     /// <summary>Releases the client; requests still running end as failed.</summary>
     public void Dispose() => _client.Dispose();
