@@ -12,11 +12,11 @@ public sealed class BannerBoard : Component
     public static readonly RectF Reference = new(0f, 0f, 1280f, 720f);
 
     /// <summary>A banner's size on the reference screen.</summary>
-    public static readonly Vec2 BannerSize = new(640f, 90f);
+    public static readonly Vec2 BannerSize = new(468f, 60f);
 
     private static readonly GuiSkin BannerSkin = GuiSkin.Default with
     {
-        Box = GuiSkin.Default.Box with { TextColor = Color.White, FontSize = 26f, Align = UiTextAlign.MiddleCenter },
+        Box = GuiSkin.Default.Box with { TextColor = Color.White, FontSize = 22f, Align = UiTextAlign.MiddleCenter },
     };
 
     private readonly List<Shown> _shown = new();

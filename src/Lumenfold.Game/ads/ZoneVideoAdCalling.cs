@@ -39,7 +39,12 @@ public class ZoneVideoAdCalling : Component
     /// <summary>Whether the button is offered; the ad engine sets it every frame.</summary>
     public static bool is_reward_btn;
 
-    public override void OnStart() => VideoAddCongoPrompt?.SetActive(false);
+    /// <summary>Hides the reward prompt and shows the saved coin total on the home screen's counter.</summary>
+    public override void OnStart()
+    {
+        VideoAddCongoPrompt?.SetActive(false);
+        ShowCoinTotal(Engine.Prefs.GetInt(MoneyKey));
+    }
 
     public override void OnFrame()
     {
@@ -67,7 +72,7 @@ public class ZoneVideoAdCalling : Component
     {
         var total = Engine.Prefs.GetInt(MoneyKey) + amountForVideo;
         Engine.Prefs.SetInt(MoneyKey, total);
-        if (homeCoinsLbl?.GetComponent<UiLabel>() is { } label) label.Text = total.ToString(CultureInfo.InvariantCulture);
+        ShowCoinTotal(total);
         amountForVideo = 0;
         VideoAddCongoPrompt?.SetActive(false);
     }
@@ -93,6 +98,11 @@ public class ZoneVideoAdCalling : Component
         SetLabel("videoBg/lbl_2", texts.Received);
         SetLabel("videoBg/lbl", texts.Title);
         SetLabel("videoBg/okBtn/Label", texts.Confirm);
+    }
+
+    private void ShowCoinTotal(int total)
+    {
+        if (homeCoinsLbl?.GetComponent<UiLabel>() is { } label) label.Text = total.ToString(CultureInfo.InvariantCulture);
     }
 
     private void SetButtons(bool active)
