@@ -3,8 +3,9 @@ using Microsoft.Xna.Framework;
 namespace Lumenfold.Services.Desktop;
 
 /// <summary>
-/// Where the simulated networks draw: a persistent object, <see cref="ObjectName"/>, with the banner board and the
-/// full-screen ad view, above the game's canvases and below the host activity's screens.
+/// Where the simulated networks draw: a persistent object, <see cref="ObjectName"/>, with the networks' pending
+/// answers, the banner board and the full-screen ad view, above the game's canvases and below the host activity's
+/// screens.
 /// </summary>
 public sealed class AdScreens
 {
@@ -18,11 +19,15 @@ public sealed class AdScreens
     {
         var root = engine.CreateObject(ObjectName);
         root.Persistent = true;
+        Deliveries = root.AddComponent<AdDeliveries>();
         Banners = root.AddComponent<BannerBoard>();
         FullScreen = HostScreen.Create<FullScreenAdView>(root, "FullScreenAd", new Color(0, 0, 0, 200), FullScreenSortOrder);
         FullScreen.InterstitialCloseSeconds = settings.InterstitialCloseSeconds;
         FullScreen.VideoSeconds = settings.VideoSeconds;
     }
+
+    /// <summary>The networks' answers waiting for their latency.</summary>
+    public AdDeliveries Deliveries { get; }
 
     /// <summary>The banners on screen.</summary>
     public BannerBoard Banners { get; }

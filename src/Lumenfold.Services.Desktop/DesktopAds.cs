@@ -10,7 +10,7 @@ public static class DesktopAds
     public static AdScreens Install(GameEngine engine, SimulatedAdSettings simulation, ZoneNetSettings zones, EngineNetSettings units)
     {
         var screens = new AdScreens(engine, simulation);
-        var queue = engine.MainThread;
+        var queue = screens.Deliveries;
         engine.Services.Set<IZoneNet>(new DesktopZoneNet(new SimulatedNetwork(simulation.ZoneNet, queue), screens, zones));
         engine.Services.Set<ISocialNet>(new DesktopSocialNet(new SimulatedNetwork(simulation.SocialNet, queue), screens));
         engine.Services.Set<IEngineNet>(new DesktopEngineNet(new SimulatedNetwork(simulation.EngineNet, queue), screens, units));

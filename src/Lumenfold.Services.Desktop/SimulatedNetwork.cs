@@ -3,17 +3,17 @@ namespace Lumenfold.Services.Desktop;
 /// <summary>
 /// What the three simulated networks share: whether a load fills (forced failures first, then the fill rate), and
 /// the delivery of every answer on the main thread through the engine's queue, after the network's latency, never
-/// inside the call that asked.
+/// inside the call that asked, after the latency has passed in engine time.
 /// </summary>
 public sealed class SimulatedNetwork
 {
-    private readonly MainThreadQueue _mainThread;
+    private readonly AdDeliveries _deliveries;
     private readonly Random _random;
 
-    public SimulatedNetwork(SimulatedNetworkSettings settings, MainThreadQueue mainThread)
+    public SimulatedNetwork(SimulatedNetworkSettings settings, AdDeliveries deliveries)
     {
         Settings = settings;
-        _mainThread = mainThread;
+        _deliveries = deliveries;
         _random = settings.Seed == 0 ? new Random() : new Random(settings.Seed);
     }
 
@@ -32,14 +32,5 @@ public sealed class SimulatedNetwork
     }
 
     /// <summary>Runs <paramref name="answer"/> on the main thread after the latency.</summary>
-    public void Later(Action answer)
-    {
-        if (Settings.LatencyMs <= 0)
-        {
-            _mainThread.Post(answer);
-            return;
-        }
-
-        _ = Task.Delay(Settings.LatencyMs).ContinueWith(_ => _mainThread.Post(answer), TaskScheduler.Default);
-    }
+    public void Later(Action answer) => _deliveries.Schedule(Settings.LatencyMs / 1000f, answer);
 }
