@@ -143,6 +143,9 @@ public partial class AdEngine : Component
         appid = _house.AppId;
         url = _house.ProbeUrl ?? "";
         instance = this;
+        // The shell may start before this component in the same scene and show the banner at once: the lists hold
+        // their defaults from creation on, and are set to them again at start.
+        FillDefaultLists();
         Configure_play_service();
         getAndroidId();
     }
@@ -157,9 +160,7 @@ public partial class AdEngine : Component
 
     public override void OnStart()
     {
-        videoadPriority = new List<int>(RewardedsdkArray);
-        fulladPriority = new List<int>(FullsdkArray);
-        bannerPriority = new List<int>(BannersdkArray);
+        FillDefaultLists();
         Engine.Device.ScreenSleepTimeout = DeviceInfo.NeverSleep;
         FetchBannerDetail();
         FetchIntertetialDetail();
@@ -173,6 +174,13 @@ public partial class AdEngine : Component
         interstitialAd?.Dispose();
         rewardedVideoAd?.Dispose();
         UnregisterZoneCallbacks();
+    }
+
+    private void FillDefaultLists()
+    {
+        videoadPriority = new List<int>(RewardedsdkArray);
+        fulladPriority = new List<int>(FullsdkArray);
+        bannerPriority = new List<int>(BannersdkArray);
     }
 
     /// <summary>Asks the game services to sign the player in; returns the last known result (the answer may come later).</summary>
