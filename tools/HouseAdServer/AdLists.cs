@@ -20,6 +20,19 @@ public sealed record AppLists
     public int[] Rewarded { get; init; } = [];
 
     public Dictionary<string, LanguageLists> Languages { get; init; } = new(StringComparer.Ordinal);
+
+    /// <summary>Answer texts sent as they stand in place of the lists, by kind, to try a client on malformed answers.</summary>
+    public RawAnswers? Answers { get; init; }
+}
+
+/// <summary>Answer texts sent verbatim; a kind left out is answered from its list.</summary>
+public sealed record RawAnswers
+{
+    public string? Banner { get; init; }
+
+    public string? Interstitial { get; init; }
+
+    public string? Rewarded { get; init; }
 }
 
 /// <summary>A language's overrides; what is left out comes from the app's own lists.</summary>

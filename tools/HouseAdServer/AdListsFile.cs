@@ -19,8 +19,9 @@ public sealed class AdListsFile
     private readonly string _path;
     private readonly ILogger _log;
     private readonly Lock _reload = new();
-    private (DateTime Written, long Length) _stamp;
-    private volatile AdLists? _lists;
+
+    // The stamp and the lists it stands for change together, so a reader never pairs a new stamp with old lists.
+    private volatile Snapshot _snapshot = new((DateTime.MinValue, long.MinValue), null);
 
     public AdListsFile(string path, ILogger<AdListsFile> log)
     {
@@ -37,13 +38,13 @@ public sealed class AdListsFile
         get
         {
             var stamp = Stamp();
-            if (stamp == _stamp) return _lists;
+            var snapshot = _snapshot;
+            if (snapshot.Stamp == stamp) return snapshot.Lists;
             lock (_reload)
             {
-                if (stamp != _stamp) Reload(stamp);
+                if (_snapshot.Stamp != stamp) _snapshot = new Snapshot(stamp, Read(_snapshot.Lists));
+                return _snapshot.Lists;
             }
-
-            return _lists;
         }
     }
 
@@ -53,20 +54,22 @@ public sealed class AdListsFile
         return info.Exists ? (info.LastWriteTimeUtc, info.Length) : (DateTime.MinValue, -1);
     }
 
-    private void Reload((DateTime, long) stamp)
+    private AdLists? Read(AdLists? previous)
     {
-        _stamp = stamp;
         try
         {
             var lists = JsonSerializer.Deserialize<AdLists>(File.ReadAllText(_path), Json)
                 ?? throw new JsonException("the file holds null");
-            _lists = lists with { Apps = new Dictionary<string, AppLists>(lists.Apps, StringComparer.Ordinal) };
             _log.LogInformation("lists loaded from {Path}: {Count} app id(s)", _path, lists.Apps.Count);
+            return lists with { Apps = new Dictionary<string, AppLists>(lists.Apps, StringComparer.Ordinal) };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
         {
             _log.LogError("lists file {Path} cannot be used ({Message}); {What}", _path, ex.Message,
-                _lists is null ? "no lists are served" : "the last good lists stay");
+                previous is null ? "no lists are served" : "the last good lists stay");
+            return previous;
         }
     }
+
+    private sealed record Snapshot((DateTime Written, long Length) Stamp, AdLists? Lists);
 }

@@ -18,8 +18,11 @@ public static class HouseAdApp
 
     private const string FormType = "application/x-www-form-urlencoded";
 
-    /// <summary>The app over the command line and environment (--urls, ASPNETCORE_URLS and the settings as usual).</summary>
-    public static WebApplication Build(string[] args)
+    /// <summary>
+    /// The app over the command line and environment (--urls, ASPNETCORE_URLS and the settings as usual);
+    /// <paramref name="adjust"/> may add to the builder before it builds (tests add a log listener).
+    /// </summary>
+    public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? adjust = null)
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions
         {
@@ -39,6 +42,7 @@ public static class HouseAdApp
         builder.Services.AddSingleton(services =>
             new AdListsFile(Path.GetFullPath(settings.ListsFile, root), services.GetRequiredService<ILogger<AdListsFile>>()));
 
+        adjust?.Invoke(builder);
         var app = builder.Build();
         app.Logger.LogInformation("{What} certificate {Path}", made ? "made the self-signed" : "using the", certificatePath);
         app.MapPost("/sdk/banner.aspx", (HttpContext context, AdListsFile lists) => AnswerList(context, lists, AdKind.Banner));
@@ -55,6 +59,13 @@ public static class HouseAdApp
     /// <summary>The answer text for one kind: ids joined by "#", the interstitial followed by "~" and the slot type.</summary>
     public static string Answer(AppLists app, string language, AdKind kind)
     {
+        var raw = kind switch
+        {
+            AdKind.Banner => app.Answers?.Banner,
+            AdKind.Rewarded => app.Answers?.Rewarded,
+            _ => app.Answers?.Interstitial,
+        };
+        if (raw is not null) return raw;
         app.Languages.TryGetValue(language, out var local);
         return kind switch
         {
