@@ -18,7 +18,7 @@ internal sealed class AdRig : IDisposable
         CurrencyZoneID = "zone-video",
     };
 
-    public AdRig(Action<SimulatedAdSettings>? simulate = null, HouseAdSettings? house = null, bool start = true)
+    public AdRig(Action<SimulatedAdSettings>? simulate = null, bool start = true)
     {
         ResetStatics();
         _loading = () => Events.Add(nameof(AdEngine.OnLoadingAd));
@@ -39,7 +39,7 @@ internal sealed class AdRig : IDisposable
         Engine.Device.ReachabilityOverride = true;
         Engine.Input.AddDevices(Devices);
         Engine.Ui.ScreenSize = new Vec2(1280f, 720f);
-        Engine.Services.Set(house ?? new HouseAdSettings());
+        Engine.Services.Set(new HouseAdSettings());
         Engine.Services.Set(Zones);
         Engine.Services.Set(new SocialNetSettings { BannerPlacementId = "b", InterstitialPlacementId = "i", RewardedPlacementId = "r" });
         Engine.Services.Set(new EngineNetSettings());
@@ -55,7 +55,9 @@ internal sealed class AdRig : IDisposable
         loading.LoadingPrompt = LoadingPrompt;
         loading.SorryPrompt = SorryPrompt;
         loading.InterLoadingPrompt = InterLoadingPrompt;
-        Engine.CreateObject("Game_Analytics").AddComponent<Game_Analytics>();
+        var analytics = Engine.CreateObject("Game_Analytics");
+        analytics.Persistent = true;
+        analytics.AddComponent<Game_Analytics>();
         if (start) Start();
     }
 
@@ -91,6 +93,55 @@ internal sealed class AdRig : IDisposable
         host.AddComponent<AdsManager>();
         RecordEvents();
         Frames(3);
+    }
+
+    /// <summary>Loads a scene of that name with the reward prompt (<see cref="RewardScene"/>); returns its reward component.</summary>
+    public ZoneVideoAdCalling LoadRewardScene(string name)
+    {
+        if (!Engine.HasScene(name)) Engine.AddSceneProvider(new RewardScene());
+        Engine.LoadScene(name);
+        Frames(1);
+        return Engine.FindComponent<ZoneVideoAdCalling>()!;
+    }
+
+    /// <summary>Sets the lists and initialises the kinds as if the house-ad server had answered so.</summary>
+    public void Answer(int[]? banner = null, int[]? interstitial = null, int[]? rewarded = null, int? slotType = null)
+    {
+        if (banner is not null)
+        {
+            Ads.bannerPriority = [.. banner];
+            Ads.initializebannerSdk();
+        }
+
+        if (interstitial is not null)
+        {
+            Ads.fulladPriority = [.. interstitial];
+            Ads.initializefulladSdk();
+        }
+
+        if (slotType is { } type) Ads.fulladType = type;
+        if (rewarded is not null)
+        {
+            Ads.videoadPriority = [.. rewarded];
+            Ads.initializevideoadSdk();
+        }
+
+        Frames(3);
+    }
+
+    /// <summary>Lets the full-screen ad run to its end, then closes it.</summary>
+    public void WatchToEnd()
+    {
+        Seconds(Math.Max(Simulation.VideoSeconds, Simulation.InterstitialCloseSeconds) + 0.1f);
+        Screens.FullScreen.Press();
+        Frames(2);
+    }
+
+    /// <summary>Skips the video at once.</summary>
+    public void Skip()
+    {
+        Screens.FullScreen.Press();
+        Frames(2);
     }
 
     /// <summary>Runs frames of 1/60 s.</summary>
