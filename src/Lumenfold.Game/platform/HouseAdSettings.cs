@@ -41,12 +41,15 @@ public sealed record HouseAdSettings
     public string? ListUrl(string path) => Build(Uri.UriSchemeHttps, Host, path);
 
     /// <summary>The plain-http URL of the probe; null while no usable host is set.</summary>
-    public string? ProbeUrl => ProbeHost.Length > 0
-        ? Build(Uri.UriSchemeHttp, ProbeHost, ProbePath)
-        : Build(Uri.UriSchemeHttp, HostNameOnly(Host), ProbePath);
-
-    private static string HostNameOnly(string host) =>
-        Uri.TryCreate("https://" + host, UriKind.Absolute, out var uri) ? uri.Host : "";
+    public string? ProbeUrl
+    {
+        get
+        {
+            if (ProbeHost.Length > 0) return Build(Uri.UriSchemeHttp, ProbeHost, ProbePath);
+            // The probe borrows the list host's name only when that host is usable as it stands.
+            return ListUrl(ProbePath) is { } list ? Build(Uri.UriSchemeHttp, new Uri(list).Host, ProbePath) : null;
+        }
+    }
 
     // Only a bare host with an optional port passes: anything that would change the path, query, user or scheme fails.
     private static string? Build(string scheme, string host, string path)
