@@ -24,6 +24,7 @@ public sealed class AdScreens
         FullScreen = HostScreen.Create<FullScreenAdView>(root, "FullScreenAd", new Color(0, 0, 0, 200), FullScreenSortOrder);
         FullScreen.InterstitialCloseSeconds = settings.InterstitialCloseSeconds;
         FullScreen.VideoSeconds = settings.VideoSeconds;
+        Banners.CoveredBy = FullScreen;
     }
 
     /// <summary>The networks' answers waiting for their latency.</summary>

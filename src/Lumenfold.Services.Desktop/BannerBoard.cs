@@ -21,6 +21,9 @@ public sealed class BannerBoard : Component
 
     private readonly List<Shown> _shown = new();
 
+    /// <summary>The full-screen ad that covers the banners while it shows, as an ad screen of its own would.</summary>
+    public FullScreenAdView? CoveredBy { get; set; }
+
     /// <summary>How many banners are on screen.</summary>
     public int Count => _shown.Count;
 
@@ -57,7 +60,7 @@ public sealed class BannerBoard : Component
 
     public override void OnOverlayPass()
     {
-        if (_shown.Count == 0) return;
+        if (_shown.Count == 0 || CoveredBy is { IsShowing: true }) return;
         var gui = Engine.Ui.Gui;
         var scaleBefore = gui.Scale;
         gui.SetReferenceResolution(Reference.Width, Reference.Height);

@@ -167,6 +167,24 @@ public sealed class BannerTests
     }
 
     [Fact]
+    public void A_full_screen_ad_covers_the_banners_until_it_closes()
+    {
+        using var rig = new AdRig();
+        rig.Answer(banner: [4]);
+        rig.Ads.UnHideAds();
+        rig.Frames(2);
+        Assert.Contains("ZoneNet test banner", DrawnTexts(rig));
+        rig.Ads.videoAd();
+        rig.Frames(2);
+        Assert.DoesNotContain("ZoneNet test banner", DrawnTexts(rig));
+        rig.WatchToEnd();
+        Assert.Contains("ZoneNet test banner", DrawnTexts(rig));
+    }
+
+    private static List<string> DrawnTexts(AdRig rig) =>
+        rig.Engine.Ui.Draw().Commands.ToArray().Where(c => c.Kind == UiDrawKind.Text).Select(c => c.Text).ToList();
+
+    [Fact]
     public void Dropping_the_list_after_a_failure_was_requested_leaves_the_selection_alone()
     {
         using var rig = new AdRig();
