@@ -182,7 +182,7 @@ public sealed class BannerTests
     }
 
     private static List<string> DrawnTexts(AdRig rig) =>
-        rig.Engine.Ui.Draw().Commands.ToArray().Where(c => c.Kind == UiDrawKind.Text).Select(c => c.Text).ToList();
+        rig.Engine.Ui.Draw().Commands.ToArray().Where(c => c.Kind == UiDrawKind.Text).Select(c => c.Text ?? "").ToList();
 
     [Fact]
     public void Dropping_the_list_after_a_failure_was_requested_leaves_the_selection_alone()
