@@ -34,7 +34,18 @@ public partial class AdEngine
         return address is null ? null : Engine.Web.PostForm(address, HouseFormFields());
     }
 
-    private IEnumerator<Wait> WaitForRequestBanner(WebRequest? request)
+    private IEnumerator<Wait> WaitForRequestBanner(WebRequest? request) =>
+        WaitForAnswer(request, "banner", bannerPriority, answer => HouseAdAnswers.ApplyList(answer, bannerPriority), initializebannerSdk);
+
+    private IEnumerator<Wait> WaitForRequestIntertetial(WebRequest? request) =>
+        WaitForAnswer(request, "interstitial", fulladPriority,
+            answer => fulladType = HouseAdAnswers.ApplyInterstitial(answer, fulladPriority, fulladType), initializefulladSdk);
+
+    private IEnumerator<Wait> WaitForRequestVideo(WebRequest? request) =>
+        WaitForAnswer(request, "rewarded", videoadPriority, answer => HouseAdAnswers.ApplyList(answer, videoadPriority), initializevideoadSdk);
+
+    // One list request: a success applies the answer; any outcome then initialises the kind. No request, no answer.
+    private IEnumerator<Wait> WaitForAnswer(WebRequest? request, string kind, List<int> list, Action<string> apply, Action initialize)
     {
         if (request is not null)
         {
@@ -43,61 +54,18 @@ public partial class AdEngine
                 yield return Wait.Until(request);
                 if (request.Succeeded)
                 {
-                    HouseAdAnswers.ApplyList(request.Text, bannerPriority);
-                    LogList("banner", request.Text, bannerPriority);
+                    apply(request.Text);
+                    Engine.Log.Info($"ads: {kind} answer \"{HouseAdAnswers.Abbreviate(request.Text)}\" gives the list [{string.Join(", ", list)}]" +
+                                    (list == fulladPriority ? $" and slot type {fulladType}" : ""));
                 }
                 else
                 {
-                    LogFailure("banner", request, bannerPriority);
+                    Engine.Log.Info($"ads: {kind} list request failed ({request.Error}); the list stays [{string.Join(", ", list)}]");
                 }
             }
         }
 
-        initializebannerSdk();
-    }
-
-    private IEnumerator<Wait> WaitForRequestIntertetial(WebRequest? request)
-    {
-        if (request is not null)
-        {
-            using (request)
-            {
-                yield return Wait.Until(request);
-                if (request.Succeeded)
-                {
-                    fulladType = HouseAdAnswers.ApplyInterstitial(request.Text, fulladPriority, fulladType);
-                    LogList("interstitial", request.Text, fulladPriority);
-                }
-                else
-                {
-                    LogFailure("interstitial", request, fulladPriority);
-                }
-            }
-        }
-
-        initializefulladSdk();
-    }
-
-    private IEnumerator<Wait> WaitForRequestVideo(WebRequest? request)
-    {
-        if (request is not null)
-        {
-            using (request)
-            {
-                yield return Wait.Until(request);
-                if (request.Succeeded)
-                {
-                    HouseAdAnswers.ApplyList(request.Text, videoadPriority);
-                    LogList("rewarded", request.Text, videoadPriority);
-                }
-                else
-                {
-                    LogFailure("rewarded", request, videoadPriority);
-                }
-            }
-        }
-
-        initializevideoadSdk();
+        initialize();
     }
 
     /// <summary>The probe: asks the probe address and notes whether the answer is the developer-page link.</summary>
@@ -108,12 +76,4 @@ public partial class AdEngine
         yield return Wait.Until(request);
         nativeAdBlank = request.Succeeded && _house.DeveloperPageLink.Length > 0 && request.Text == _house.DeveloperPageLink;
     }
-
-    // The lists are logged when they arrive so that a run shows what the server chose; no player ever sees this.
-    private void LogList(string kind, string answer, List<int> list) =>
-        Engine.Log.Info($"ads: {kind} answer \"{HouseAdAnswers.Abbreviate(answer)}\" gives the list [{string.Join(", ", list)}]" +
-                        (kind == "interstitial" ? $" and slot type {fulladType}" : ""));
-
-    private void LogFailure(string kind, WebRequest request, List<int> list) =>
-        Engine.Log.Info($"ads: {kind} list request failed ({request.Error}); the list stays [{string.Join(", ", list)}]");
 }
