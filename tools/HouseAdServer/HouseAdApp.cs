@@ -16,6 +16,10 @@ public static class HouseAdApp
     /// <summary>The form fields every list request must carry, in the order the game sends them.</summary>
     public static readonly IReadOnlyList<string> RequiredFields = ["id", "AppId", "appver", "osver", "model", "appname", "language"];
 
+    // Bodies up to this size are read to their end before a 413, so the client hears the answer instead of a reset;
+    // a longer one is cut off by the server itself.
+    private const int DrainedBytes = 4 * MaxBodyBytes;
+
     private const string FormType = "application/x-www-form-urlencoded";
 
     /// <summary>
@@ -36,7 +40,7 @@ public static class HouseAdApp
         var (certificate, made) = ServerCertificate.LoadOrCreate(certificatePath, Path.GetFullPath(settings.CertificateKeyFile, root));
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
-            kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
+            kestrel.Limits.MaxRequestBodySize = DrainedBytes;
             kestrel.ConfigureHttpsDefaults(https => https.ServerCertificate = certificate);
         });
         builder.Services.AddSingleton(services =>
@@ -78,7 +82,6 @@ public static class HouseAdApp
     private static async Task<IResult> AnswerList(HttpContext context, AdListsFile lists, AdKind kind)
     {
         var request = context.Request;
-        if (request.ContentLength > MaxBodyBytes) return Results.Text("the body is over 16 KB", statusCode: StatusCodes.Status413PayloadTooLarge);
         if (request.ContentType is not { } type || !type.StartsWith(FormType, StringComparison.OrdinalIgnoreCase))
         {
             return Results.Text("the body must be an URL-encoded form", statusCode: StatusCodes.Status415UnsupportedMediaType);
@@ -88,13 +91,17 @@ public static class HouseAdApp
         try
         {
             body = await FormBody.ReadAsync(request.Body, MaxBodyBytes, context.RequestAborted);
+            if (body is null)
+            {
+                await request.Body.CopyToAsync(Stream.Null, context.RequestAborted);
+                return Results.Text("the body is over 16 KB", statusCode: StatusCodes.Status413PayloadTooLarge);
+            }
         }
         catch (BadHttpRequestException ex)
         {
             return Results.Text(ex.Message, statusCode: ex.StatusCode);
         }
 
-        if (body is null) return Results.Text("the body is over 16 KB", statusCode: StatusCodes.Status413PayloadTooLarge);
         var fields = FormBody.Parse(body);
         foreach (var name in RequiredFields)
         {
