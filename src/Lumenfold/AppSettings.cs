@@ -43,6 +43,9 @@ public sealed class AppSettings
     /// <summary>Where device data is read over the host bridge.</summary>
     public DeviceBridgeSettings DeviceBridge { get; set; } = new();
 
+    /// <summary>Limits of web requests.</summary>
+    public WebSettings Web { get; set; } = new();
+
     /// <summary>Reads the settings file in <paramref name="directory"/> (missing is fine) and the environment overrides.</summary>
     /// <exception cref="InvalidDataException">The file is not valid JSON or a value has the wrong type.</exception>
     public static AppSettings Load(string directory, string environmentPrefix = EnvironmentPrefix)

@@ -29,6 +29,7 @@ public static class GameHost
         {
             DataDirectory = options.DataDirectory,
             TrustedCertificate = AdSetup.LoadTrustedCertificate(settings.HouseAds),
+            WebResponseLimit = settings.Web.MaxResponseBytes,
         });
         using var analytics = new AnalyticsFileSink(options.DataDirectory, engine.Log);
         engine.Services.Set<IAnalyticsService>(analytics);

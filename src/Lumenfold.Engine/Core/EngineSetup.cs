@@ -15,6 +15,12 @@ public sealed class EngineSetup
     /// </summary>
     public System.Security.Cryptography.X509Certificates.X509Certificate2? TrustedCertificate { get; init; }
 
+    /// <summary>
+    /// The most bytes a web answer may hold (after decompression); a longer one fails the request and is read no
+    /// further, so a hostile or broken server cannot fill the memory.
+    /// </summary>
+    public long WebResponseLimit { get; init; } = WebRequests.DefaultResponseLimit;
+
     /// <summary>The product name the device queries report.</summary>
     public string ProductName { get; init; } = "Lumenfold";
 }

@@ -10,14 +10,19 @@ namespace Lumenfold.Engine;
 /// </summary>
 public sealed class WebRequests : IDisposable
 {
+    /// <summary>The answer size cap unless a setting says otherwise: 1 MB, far above any answer the game expects.</summary>
+    public const long DefaultResponseLimit = 1024 * 1024;
+
     private readonly HttpClient _client;
     private readonly MainThreadQueue _mainThread;
 
-    /// <summary>
-    /// Requests over one client; HTTPS trusts the system's roots and, when given, exactly
-    /// <paramref name="trustedCertificate"/> as well (never any other certificate that fails the system's checks).
-    /// </summary>
-    public WebRequests(MainThreadQueue mainThread, TimeSpan timeout, X509Certificate2? trustedCertificate = null)
+    /// <param name="mainThread">Where completions are delivered.</param>
+    /// <param name="timeout">How long a request may take, its whole answer included.</param>
+    /// <param name="responseLimit">The most bytes an answer may hold; reading stops beyond it and the request fails.</param>
+    /// <param name="trustedCertificate">
+    /// A certificate HTTPS trusts besides the system's roots: exactly that one, never any other that fails the system's checks.
+    /// </param>
+    public WebRequests(MainThreadQueue mainThread, TimeSpan timeout, long responseLimit = DefaultResponseLimit, X509Certificate2? trustedCertificate = null)
     {
         _mainThread = mainThread;
         var handler = new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.All };
@@ -30,11 +35,17 @@ public sealed class WebRequests : IDisposable
         _client = new HttpClient(handler)
         {
             Timeout = timeout,
+
+            // The client buffers the body while it reads it; this stops the buffer, and the read, at the cap.
+            MaxResponseContentBufferSize = responseLimit,
         };
     }
 
     /// <summary>How long a request may take before it fails.</summary>
     public TimeSpan Timeout => _client.Timeout;
+
+    /// <summary>The most bytes an answer may hold.</summary>
+    public long ResponseLimit => _client.MaxResponseContentBufferSize;
 
     /// <summary>
     /// POSTs the fields as an HTML form (application/x-www-form-urlencoded, UTF-8, in the given order) to an http
