@@ -20,6 +20,9 @@ public static class HouseAdApp
     // a longer one is cut off by the server itself.
     private const int DrainedBytes = 4 * MaxBodyBytes;
 
+    /// <summary>Where the server listens when neither --urls nor ASPNETCORE_URLS says: loopback only.</summary>
+    public const string DefaultUrls = "https://127.0.0.1:5443;http://127.0.0.1:5080";
+
     private const string FormType = "application/x-www-form-urlencoded";
 
     /// <summary>
@@ -34,6 +37,7 @@ public static class HouseAdApp
             // The settings and sample lists sit beside the program, wherever it is started from.
             ContentRootPath = AppContext.BaseDirectory,
         });
+        if (string.IsNullOrEmpty(builder.Configuration["urls"])) builder.WebHost.UseUrls(DefaultUrls);
         var settings = builder.Configuration.GetSection("HouseAdServer").Get<HouseAdServerSettings>() ?? new HouseAdServerSettings();
         var root = builder.Environment.ContentRootPath;
         var certificatePath = Path.GetFullPath(settings.CertificateFile, root);
