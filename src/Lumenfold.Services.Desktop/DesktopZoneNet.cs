@@ -33,13 +33,9 @@ public sealed class DesktopZoneNet : IZoneNet
 
     public event Action<string, bool, string, int>? RewardGranted;
 
-    /// <summary>How many times the library was configured.</summary>
-    public int ConfigureCount { get; private set; }
-
     /// <inheritdoc />
     public void Configure(ZoneNetConfiguration configuration)
     {
-        ConfigureCount++;
         IReadOnlyList<string> zones = _network.Settings.FailInitialize ? [] : configuration.Zones;
         _network.Later(() => ConfigurationCompleted?.Invoke(zones));
     }
