@@ -189,11 +189,12 @@ def tileset(out):
     c.save(out / "tiles.png")
 
 
-def slope(out, name, angle, rise):
+def slope(out, name, angle, rise, surface_color=GRASS, fill=DIRT):
     """
     The face of a slope prefab: a right triangle rising to the right at exactly `angle` degrees. The picture is a
     whole number of pixels wide, so its left edge overhangs the polygon's foot by less than a pixel; the surface
-    line is placed where the polygon's is, measured from the picture's right edge.
+    line is placed where the polygon's is, measured from the picture's right edge. `surface_color` is the surface band's
+    colour, `fill` the body's.
     """
     rnd = random.Random(int(angle))
     height = rise * PIXELS_PER_UNIT
@@ -213,11 +214,11 @@ def slope(out, name, angle, rise):
             # Grass measured across the surface, so that the band has one thickness on any angle.
             across = below * math.cos(math.radians(angle))
             if across < grass_depth:
-                color = GRASS if across > 0.9 else shade(GRASS, 40)
+                color = surface_color if across > 0.9 else shade(surface_color, 40)
             elif across < grass_depth + 1:
-                color = shade(GRASS, -60)
+                color = shade(surface_color, -60)
             else:
-                color = DIRT if rnd.random() > 0.1 else shade(DIRT, rnd.choice((-22, 22)))
+                color = fill if rnd.random() > 0.1 else shade(fill, rnd.choice((-22, 22)))
             c.set(x, y, color)
     c.save(out / name)
 

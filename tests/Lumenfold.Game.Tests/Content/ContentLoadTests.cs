@@ -14,6 +14,15 @@ public sealed class ContentLoadTests
     [InlineData("prefabs/Backdrop.prefab.json")]
     [InlineData("prefabs/Bullet.prefab.json")]
     [InlineData("prefabs/CoinParticlePrefab.prefab.json")]
+    [InlineData("prefabs/MeadowBackdrop.prefab.json")]
+    [InlineData("prefabs/MeadowSlope30.prefab.json")]
+    [InlineData("prefabs/MeadowSlope75.prefab.json")]
+    [InlineData("prefabs/CavesBackdrop.prefab.json")]
+    [InlineData("prefabs/CavesSlope30.prefab.json")]
+    [InlineData("prefabs/CavesSlope75.prefab.json")]
+    [InlineData("prefabs/CityBackdrop.prefab.json")]
+    [InlineData("prefabs/CitySlope30.prefab.json")]
+    [InlineData("prefabs/CitySlope75.prefab.json")]
     public void A_prefab_builds_and_runs_with_no_problem(string path)
     {
         using var engine = new GameEngine();
