@@ -250,7 +250,9 @@ EYE = (30, 26, 40, 255)
 
 
 def figure(pose):
-    """The player in one pose, facing right, outlined, on a 32 x 32 canvas."""
+    """The player in one pose, facing right, outlined, on a 32 x 32 canvas; a canvas drawn already is kept as it is."""
+    if isinstance(pose, Art):
+        return pose
     c = Art(32, 32)
     hx, hy = pose.hip
     sx, sy = pose.shoulder
@@ -466,7 +468,64 @@ def player_frames():
                        back_arm=((19, 30), (21, 31)), front_arm=((22, 30), (25, 31)), scarf=2))
     frames.append(Pose(hip=(12, 29), shoulder=(20, 29), head=(25, 28), back_leg=((8, 30), (4, 30)), front_leg=((8, 29), (4, 29)),
                        back_arm=((19, 31), (22, 31)), front_arm=((22, 31), (26, 31)), scarf=1))
+    # 44-47 crawl on hands and knees, as low as the crouch
+    frames += [crawl_pose(i) for i in range(4)]
+    # 48-51 climb a ladder, seen from behind; 52-55 climb sideways along railings, hanging from both hands
+    frames += [climb_pose(i, sideways=False) for i in range(4)]
+    frames += [climb_pose(i, sideways=True) for i in range(4)]
+    # 56-58 melee in the air: the legs tucked, wind-up, the slash, recover
+    frames.append(air_pose(False, arm=((14, 11), (11, 8)), extra=[sword((11, 8), (6, 4))]))
+    frames.append(air_pose(False, arm=((21, 15), (24, 16)),
+                           extra=[sword((24, 16), (31, 19), arc=[(27, 3), (29, 6), (30, 9), (31, 12), (31, 15), (28, 4)])]))
+    frames.append(air_pose(False, arm=((20, 17), (21, 20)), extra=[sword((21, 20), (26, 24))]))
     return frames
+
+
+def crawl_pose(phase):
+    """On hands and knees, facing right: the diagonal pairs of hand and knee move together."""
+    step = (-2, 0, 2, 0)[phase]
+    lift = 1 if phase % 2 else 0
+    return Pose(hip=(11, 25), shoulder=(19, 24 + lift), head=(23, 21 + lift),
+                back_leg=((9 - step, 29), (4 - step, 30)), front_leg=((13 + step, 29), (8 + step, 31)),
+                back_arm=((19 - step, 27), (19 - step, 30)), front_arm=((22 + step, 27), (23 + step, 30)), scarf=3)
+
+
+def climb_pose(phase, sideways):
+    """
+    The player from behind on a 32 x 32 canvas: going up a ladder one hand and the other foot reach at a time;
+    along railings both hands hang overhead and move one after the other while the legs swing.
+    """
+    c = Art(32, 32)
+    reach = (0, 1, 2, 1)[phase]
+    if sideways:
+        shift = (-1, 0, 1, 0)[phase]
+        hands = ((11 + shift * 2, 5), (20 + shift * 2 - (2 if phase == 1 else 0), 5))
+        feet = ((14 - shift, 30), (18 - shift, 30))
+        knees = ((14 - shift, 26), (18 - shift, 26))
+        body_y = 0
+    else:
+        hands = ((11, 6 + reach * 2), (20, 10 - reach * 2))
+        feet = ((13, 28 + (2 - reach)), (18, 30 - (2 - reach)))
+        knees = ((12, 25 + (2 - reach) // 2), (19, 27 - (2 - reach)))
+        body_y = reach % 2
+    top = 14 + body_y
+    # Legs, then the torso over them, the arms, and the hood last.
+    for (kx, ky), (fx, fy), hip_x, color in ((knees[0], feet[0], 14, shade(TROUSERS, -10)), (knees[1], feet[1], 17, TROUSERS)):
+        c.line(hip_x, top + 8, kx, ky, color, 2)
+        c.line(kx, ky, fx, fy, color, 2)
+        c.rect(fx - 1, fy - 1, 3, 2, BOOTS)
+    c.rect(12, top, 8, 9, shade(TUNIC, -10))
+    c.rect(12, top + 8, 8, 1, BOOTS)
+    c.rect(15, top + 1, 2, 7, shade(TUNIC, -40))
+    for (hx, hy), sx in zip(hands, (12, 19)):
+        c.line(sx, top + 1, hx, hy + 1, TUNIC, 2)
+        c.rect(hx - 1 if sx < 16 else hx, hy - 1, 2, 2, SKIN)
+    c.disc(16, top - 5, 4.6, HOOD)
+    c.rect(13, top - 9, 6, 1, shade(HOOD, 30))
+    c.rect(12, top - 1, 8, 2, SCARF)
+    c.rect(19 + body_y, top, 2, 3, SCARF)
+    c.outline()
+    return c
 
 
 def player(out):
