@@ -35,6 +35,7 @@ public static class GameHost
         types.Register(typeof(KRCharacterController).Assembly);
         types.Register(typeof(GameHost).Assembly);
         var prefabs = new PrefabLibrary(assetRoot, types);
+        engine.Services.Set(prefabs);
         engine.AddSceneProvider(new DemoScene());
         engine.AddSceneProvider(new JsonSceneProvider(prefabs));
         engine.AddSceneProvider(new TiledSceneProvider(new TiledLevelLoader(prefabs)));
