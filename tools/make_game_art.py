@@ -94,6 +94,26 @@ class Art(Canvas):
             self.set(left + rnd.randrange(width), top + rnd.randrange(height), shade(base, rnd.choice((-spread, spread))))
 
 
+def stone_tile(c, ox, oy, base):
+    """A 16 x 16 tile of stone blocks in two staggered courses, each block lit at its top-left corner."""
+    c.rect(ox, oy, 16, 16, base)
+    dark = shade(base, -36)
+    for y in (0, 8):
+        c.rect(ox, oy + y, 16, 1, dark)
+    for x, y in ((0, 0), (9, 0), (4, 8), (12, 8)):
+        c.rect(ox + x, oy + y, 1, 8, dark)
+        c.set(ox + x + 1, oy + y + 1, shade(base, 40))
+
+
+def output_folder(doc, default):
+    """The folder named with --out (the default otherwise), made if it is missing."""
+    parser = argparse.ArgumentParser(description=doc.splitlines()[0])
+    parser.add_argument("--out", type=Path, default=default, help="folder to write the PNGs into")
+    out = parser.parse_args().out
+    out.mkdir(parents=True, exist_ok=True)
+    return out
+
+
 def tileset(out):
     """Sixteen 16 x 16 tiles in an 8 x 2 grid; the tile ids are listed in assets/tilesets/README.md."""
     rnd = random.Random(11)
@@ -109,13 +129,7 @@ def tileset(out):
                 c.set(ox + x, oy, shade(GRASS, 50))
 
     def stone(ox, oy, base):
-        c.rect(ox, oy, 16, 16, base)
-        dark = shade(base, -36)
-        for y in (0, 8):
-            c.rect(ox, oy + y, 16, 1, dark)
-        for x, y in ((0, 0), (9, 0), (4, 8), (12, 8)):
-            c.rect(ox + x, oy + y, 1, 8, dark)
-            c.set(ox + x + 1, oy + y + 1, shade(base, 40))
+        stone_tile(c, ox, oy, base)
 
     def bricks(ox, oy):
         c.rect(ox, oy, 16, 16, BRICK)
@@ -892,10 +906,7 @@ def clouds(out):
 
 
 def main():
-    parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
-    parser.add_argument("--out", type=Path, default=DEFAULT_OUT, help="folder to write the PNGs into")
-    out = parser.parse_args().out
-    out.mkdir(parents=True, exist_ok=True)
+    out = output_folder(__doc__, DEFAULT_OUT)
     tileset(out)
     slope(out, "slope30.png", 30, SLOPE30_RISE)
     slope(out, "slope75.png", 75, SLOPE75_RISE)

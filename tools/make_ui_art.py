@@ -15,7 +15,6 @@ Writes into assets/gui/game/ (or the folder given with --out):
 The art is drawn at a few pixels per art pixel (two or three), so that it stays sharp drawn 1:1 at 1280 x 720 and
 smooth when the UI is scaled down. Needs nothing beyond the Python standard library; the same output every run.
 """
-import argparse
 import struct
 import sys
 import zlib
@@ -24,7 +23,7 @@ from pathlib import Path
 sys.dont_write_bytecode = True
 
 from make_demo_assets import shade  # noqa: E402
-from make_game_art import Art  # noqa: E402
+from make_game_art import Art, output_folder  # noqa: E402
 
 ROOT = Path(__file__).resolve().parent.parent
 SPRITES = ROOT / "assets" / "sprites"
@@ -79,17 +78,23 @@ def rounded(c, left, top, width, height, color):
         c.set(x, y, CLEAR)
 
 
+def gold_frame(size, middle):
+    """A square canvas: an ink outline, a gold frame lit from the top left, an ink line inside it, then the middle."""
+    c = Art(size, size)
+    rounded(c, 0, 0, size, size, INK)
+    rounded(c, 1, 1, size - 2, size - 2, GOLD)
+    c.rect(2, 1, size - 4, 1, GOLD_LIGHT)
+    c.rect(1, 2, 1, size - 4, GOLD_LIGHT)
+    c.rect(2, size - 2, size - 4, 1, GOLD_DARK)
+    c.rect(size - 2, 2, 1, size - 4, GOLD_DARK)
+    c.rect(3, 3, size - 6, size - 6, INK)
+    c.rect(4, 4, size - 8, size - 8, middle)
+    return c
+
+
 def panel(out):
-    """24 x 24 art pixels at 2: an ink outline, a gold frame lit from the top left, rivets, and a deep blue middle."""
-    c = Art(24, 24)
-    rounded(c, 0, 0, 24, 24, INK)
-    rounded(c, 1, 1, 22, 22, GOLD)
-    c.rect(2, 1, 20, 1, GOLD_LIGHT)
-    c.rect(1, 2, 1, 20, GOLD_LIGHT)
-    c.rect(2, 22, 20, 1, GOLD_DARK)
-    c.rect(22, 2, 1, 20, GOLD_DARK)
-    c.rect(3, 3, 18, 18, INK)
-    c.rect(4, 4, 16, 16, NAVY)
+    """24 x 24 art pixels at 2: the gold frame with rivets in its corners round a deep blue middle."""
+    c = gold_frame(24, NAVY)
     c.rect(4, 4, 16, 1, shade(NAVY, 24))
     for x, y in ((1, 1), (21, 1), (1, 21), (21, 21)):
         c.rect(x, y, 2, 2, GOLD_DARK)
@@ -122,15 +127,7 @@ def button(out, name, face, top_light, bottom_shade, ring=None, pressed=False):
 
 def tile_frame(out):
     """16 x 16 art pixels at 3: the level tile's gold frame over an empty middle."""
-    c = Art(16, 16)
-    rounded(c, 0, 0, 16, 16, INK)
-    rounded(c, 1, 1, 14, 14, GOLD)
-    c.rect(2, 1, 12, 1, GOLD_LIGHT)
-    c.rect(1, 2, 1, 12, GOLD_LIGHT)
-    c.rect(2, 14, 12, 1, GOLD_DARK)
-    c.rect(14, 2, 1, 12, GOLD_DARK)
-    c.rect(3, 3, 10, 10, INK)
-    c.rect(4, 4, 8, 8, CLEAR)
+    c = gold_frame(16, CLEAR)
     upscale(c, 3).save(out / "tile_frame.png")
 
 
@@ -279,10 +276,7 @@ def theme_view(out, theme):
 
 
 def main():
-    parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
-    parser.add_argument("--out", type=Path, default=DEFAULT_OUT, help="folder to write the PNGs into")
-    out = parser.parse_args().out
-    out.mkdir(parents=True, exist_ok=True)
+    out = output_folder(__doc__, DEFAULT_OUT)
     logo(out)
     panel(out)
     button(out, "button.png", (240, 160, 48, 255), (255, 224, 150, 255), (184, 104, 24, 255))
