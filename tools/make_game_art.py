@@ -4,8 +4,8 @@
 Writes into assets/sprites/game/ (or the folder given with --out). Everything is 16 pixels per world unit:
 tiles.png (16 x 16 tiles), slope30.png and slope75.png (the slope faces, drawn to the exact angles of the
 slope prefabs' polygons), player.png (32 x 32 cells), blob.png, crate.png, coin.png, coin_burst.png (the sparks
-of a collected coin), bullet.png, door.png, spikes.png, platform.png, heart.png, ammo.png and key.png (the life,
-ammo and key items), railings.png (the climbing cross, drawn to the boxes of the sandbox's railings prefab), and
+of a collected coin), bullet.png, door.png, spikes.png, platform.png, flag.png (the end point), heart.png, ammo.png
+and key.png (the life, ammo and key items), railings.png (the climbing cross, drawn to the boxes of the sandbox's railings prefab), and
 the strips mountains.png, hills.png and clouds.png, which wrap left to right.
 
 Needs nothing beyond the Python standard library; PNGs are written with the demo script's Canvas (zlib). The
@@ -794,6 +794,27 @@ def platform(out):
     c.save(out / "platform.png")
 
 
+def flag(out):
+    """24 x 56 cells: the end flag waving (0-2): a pole with a gold knob and a red cloth whose folds travel along it."""
+    red = (230, 57, 70, 255)
+    c = Art(24 * 3, 56)
+    for i in range(3):
+        ox = 24 * i
+        c.rect(ox + 2, 4, 2, 52, shade(WOOD, -20))
+        c.rect(ox + 2, 4, 1, 52, shade(WOOD, 20))
+        c.disc(ox + 3, 3, 2.6, GOLD)
+        c.set(ox + 2, 2, (255, 250, 220, 255))
+        for x in range(18):
+            wave = round(1.6 * math.sin((x / 18) * 2 * math.pi * 1.2 - i * 2 * math.pi / 3) * (x / 18))
+            top = 6 + wave
+            height = 14 - x // 6
+            lit = math.cos((x / 18) * 2 * math.pi * 1.2 - i * 2 * math.pi / 3) > 0
+            c.rect(ox + 4 + x, top, 1, height, shade(red, 24) if lit else red)
+            c.set(ox + 4 + x, top + height - 1, shade(red, -60))
+    c.outline()
+    c.save(out / "flag.png")
+
+
 def heart(out):
     """A 12 x 12 heart, the life item: two lobes and a point, lit from the top left."""
     c = Art(12, 12)
@@ -921,6 +942,7 @@ def main():
     door(out)
     spikes(out)
     platform(out)
+    flag(out)
     heart(out)
     railings(out)
     mountains(out)
