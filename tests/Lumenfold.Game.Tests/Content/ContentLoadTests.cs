@@ -18,6 +18,7 @@ public sealed class ContentLoadTests
     [InlineData("prefabs/AmmoItem.prefab.json")]
     [InlineData("prefabs/KeyItem.prefab.json")]
     [InlineData("prefabs/EndFlag.prefab.json")]
+    [InlineData("prefabs/MenuWorld.prefab.json")]
     [InlineData("prefabs/MeadowBackdrop.prefab.json")]
     [InlineData("prefabs/MeadowSlope30.prefab.json")]
     [InlineData("prefabs/MeadowSlope75.prefab.json")]
