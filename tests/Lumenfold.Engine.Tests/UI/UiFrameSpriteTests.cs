@@ -101,12 +101,14 @@ public class UiFrameSpriteTests
         ui.Devices.MovePointer(new Vec2(900f, 700f));
         ui.Frame();
 
-        // Without pictures of its own a button keeps its panel's and the focus frame shows the focus.
+        // Without a picture for its state a button keeps its panel's, and without a highlighted one the focus frame shows the focus.
         button.Interactable = false;
         ui.Ui.SetFocus(plain);
         ui.Frame();
         Assert.Equal(["normal.png", "help.png"], ui.Draw().Where(c => c.Kind == UiDrawKind.Texture).Select(c => c.Texture!));
         Assert.Contains(ui.Draw(), c => c.Kind == UiDrawKind.Outline);
+        button.DisabledTexture = "disabled.png";
+        Assert.Equal("disabled.png", Shown());
     }
 
     [Fact]
