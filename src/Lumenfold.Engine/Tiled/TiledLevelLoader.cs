@@ -56,6 +56,10 @@ public sealed class TiledLevelLoader
             {
                 roots.Add(TileLayerBuilder.Build(map, tiles, Library, engine, errors));
             }
+            else if (layer is TiledImageLayer image && ImageLayerBuilder.Build(map, image, Library, engine, errors) is { } picture)
+            {
+                roots.Add(picture);
+            }
             else if (layer is TiledObjectLayer objects)
             {
                 var context = new LoadContext(engine, Library, $"{map.File}: layer \"{objects.Name}\"");

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Microsoft.Xna.Framework;
 
 namespace Lumenfold.Engine;
 
@@ -47,6 +48,9 @@ internal static class TiledValues
         layer = 0;
         return property.Type == "int" && property.Value.TryGetInt32(out layer) && (uint)layer <= 31;
     }
+
+    /// <summary>A colour as Tiled writes it, "#RRGGBB" or "#AARRGGBB".</summary>
+    public static bool TryColor(string text, out Color color) => JsonValues.TryColor(JsonSerializer.SerializeToElement(Color(text)), out color);
 
     // Tiled writes "#AARRGGBB" (alpha first, and only when it is not opaque); the engine reads "#RRGGBBAA".
     private static string Color(string text) => text.Length == 9 && text[0] == '#' ? "#" + text[3..] + text[1..3] : text;
