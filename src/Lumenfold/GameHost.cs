@@ -31,10 +31,7 @@ public static class GameHost
         engine.Services.Set(settings.StoreLinks);
         engine.Services.Set(settings.HostActivity);
         var assetRoot = AssetPaths.Root;
-        var types = new ComponentTypes();
-        types.Register(typeof(KRCharacterController).Assembly);
-        types.Register(typeof(GameHost).Assembly);
-        var prefabs = new PrefabLibrary(assetRoot, types);
+        var prefabs = new PrefabLibrary(assetRoot, GameComponentTypes.Create());
         engine.AddSceneProvider(new DemoScene());
         engine.AddSceneProvider(new JsonSceneProvider(prefabs));
         engine.AddSceneProvider(new TiledSceneProvider(new TiledLevelLoader(prefabs)));

@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using Microsoft.Xna.Framework;
 
 namespace Lumenfold.Engine;
@@ -28,6 +29,7 @@ public abstract class WorldGraphic : Component
 
     /// <summary>The sorting layer by name ("Background", "Default", "Foreground", "UI") or as a number in text.</summary>
     /// <exception cref="ArgumentException">The name is neither a layer name nor an integer.</exception>
+    [Browsable(false)]
     public string SortingLayerName
     {
         get => SortingLayers.NameOf(SortingLayer);

@@ -18,19 +18,24 @@ internal sealed class TiledObjectPlacer
     private readonly TiledObjectLayer _layer;
     private readonly LoadContext _context;
     private readonly string _prefabFolder;
+    private readonly TiledProject _project;
 
-    private TiledObjectPlacer(TiledMap map, TiledObjectLayer layer, LoadContext context, string prefabFolder)
+    private TiledObjectPlacer(TiledMap map, TiledObjectLayer layer, LoadContext context, string prefabFolder, TiledProject project)
     {
         _map = map;
         _layer = layer;
         _context = context;
         _prefabFolder = prefabFolder;
+        _project = project;
     }
 
-    /// <summary>Places the layer's objects as roots of <paramref name="context"/>, whose file names the map and the layer.</summary>
-    public static void Place(TiledMap map, TiledObjectLayer layer, LoadContext context, string prefabFolder)
+    /// <summary>
+    /// Places the layer's objects as roots of <paramref name="context"/>, whose file names the map and the layer;
+    /// class properties are completed from <paramref name="project"/>.
+    /// </summary>
+    public static void Place(TiledMap map, TiledObjectLayer layer, LoadContext context, string prefabFolder, TiledProject project)
     {
-        var placer = new TiledObjectPlacer(map, layer, context, prefabFolder);
+        var placer = new TiledObjectPlacer(map, layer, context, prefabFolder, project);
         foreach (var placed in layer.Objects) placer.PlaceOne(placed);
     }
 
@@ -62,7 +67,7 @@ internal sealed class TiledObjectPlacer
         var name = placed.Name.Length > 0 ? placed.Name : target.Name;
         target.Name = placed.Label;
         if (!placed.Visible) target.SetActive(false);
-        foreach (var property in placed.Properties.All) TiledObjectSettings.Apply(target, property.Name, property, _context);
+        foreach (var property in placed.Properties.All) TiledObjectSettings.Apply(target, property.Name, property, _context, _project);
         target.Name = name;
     }
 

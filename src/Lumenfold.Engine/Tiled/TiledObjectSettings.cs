@@ -3,11 +3,12 @@ namespace Lumenfold.Engine;
 /// <summary>
 /// Applies a custom property to a scene object: "tag", "layer" and "active" set the object itself,
 /// "Component.field" or "Component.record.field" a field of its first component of that type, and
-/// "Child/Path:Component.field" one of a child's.
+/// "Child/Path:Component.field" one of a child's. A class property named "Component" (or "Child/Path:Component")
+/// sets the fields its members give.
 /// </summary>
 internal static class TiledObjectSettings
 {
-    public static void Apply(SceneObject target, string name, TiledProperty property, LoadContext context)
+    public static void Apply(SceneObject target, string name, TiledProperty property, LoadContext context, TiledProject project)
     {
         switch (name)
         {
@@ -35,7 +36,12 @@ internal static class TiledObjectSettings
                 return;
             }
 
-            TiledValues.SetField(child, name[(colon + 1)..], property, context);
+            if (property.Type == "class") TiledValues.SetClass(child, name[(colon + 1)..], property, context, project);
+            else TiledValues.SetField(child, name[(colon + 1)..], property, context);
+        }
+        else if (property.Type == "class")
+        {
+            TiledValues.SetClass(target, name, property, context, project);
         }
         else if (name.Contains('.'))
         {
