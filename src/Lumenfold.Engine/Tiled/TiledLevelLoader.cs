@@ -112,14 +112,15 @@ public sealed class TiledLevelLoader
 
             if (colon >= 0)
             {
-                TiledObjectSettings.Apply(target, property.Name[(colon + 1)..], property, mapContext, project);
+                TiledObjectSettings.Apply(target, property.Name[(colon + 1)..], property, mapContext, project, "");
                 continue;
             }
 
+            // The members are complete already: each goes in as the map gives it.
             var members = project.Knows(property.PropertyType) ? project.Resolve(property.PropertyType, property.Value) : property.Value;
             foreach (var member in members.EnumerateObject())
             {
-                TiledObjectSettings.Apply(target, member.Name, TiledValues.Member(member), mapContext, project);
+                TiledObjectSettings.Apply(target, member.Name, TiledValues.Member(member), mapContext, TiledProject.None, "");
             }
         }
     }

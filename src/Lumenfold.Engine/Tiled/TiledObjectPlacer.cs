@@ -67,7 +67,7 @@ internal sealed class TiledObjectPlacer
         var name = placed.Name.Length > 0 ? placed.Name : target.Name;
         target.Name = placed.Label;
         if (!placed.Visible) target.SetActive(false);
-        foreach (var property in placed.Properties.All) TiledObjectSettings.Apply(target, property.Name, property, _context, _project);
+        foreach (var property in placed.Properties.All) TiledObjectSettings.Apply(target, property.Name, property, _context, _project, placed.Class);
         target.Name = name;
     }
 

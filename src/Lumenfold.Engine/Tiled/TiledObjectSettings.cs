@@ -8,7 +8,11 @@ namespace Lumenfold.Engine;
 /// </summary>
 internal static class TiledObjectSettings
 {
-    public static void Apply(SceneObject target, string name, TiledProperty property, LoadContext context, TiledProject project)
+    /// <summary>
+    /// Applies the property to <paramref name="target"/>, whose Tiled class is <paramref name="ownerClass"/>: a class
+    /// value is completed from that class's member of the same name in <paramref name="project"/>.
+    /// </summary>
+    public static void Apply(SceneObject target, string name, TiledProperty property, LoadContext context, TiledProject project, string ownerClass)
     {
         switch (name)
         {
@@ -36,12 +40,12 @@ internal static class TiledObjectSettings
                 return;
             }
 
-            if (property.Type == "class") TiledValues.SetClass(child, name[(colon + 1)..], property, context, project);
+            if (property.Type == "class") TiledValues.SetClass(child, name[(colon + 1)..], project.ResolveMember(ownerClass, property), context);
             else TiledValues.SetField(child, name[(colon + 1)..], property, context);
         }
         else if (property.Type == "class")
         {
-            TiledValues.SetClass(target, name, property, context, project);
+            TiledValues.SetClass(target, name, project.ResolveMember(ownerClass, property), context);
         }
         else if (name.Contains('.'))
         {

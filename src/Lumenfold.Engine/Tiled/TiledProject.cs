@@ -62,6 +62,23 @@ public sealed class TiledProject
     /// </summary>
     public JsonElement Resolve(string className, JsonElement given) => JsonSerializer.SerializeToElement(ResolveNode(className, JsonNode.Parse(given.GetRawText()) as JsonObject));
 
+    /// <summary>
+    /// The whole value of a class property as Tiled shows it on something of class <paramref name="ownerClass"/>:
+    /// where that class has a member of the property's name, the member's own default (a prefab's values for its
+    /// component) lies under what the property gives; otherwise the property's type's defaults do. A value of a
+    /// class the project does not know is taken as the map writes it.
+    /// </summary>
+    public JsonElement ResolveMember(string ownerClass, TiledProperty property)
+    {
+        if (_classes.TryGetValue(ownerClass, out var members) && Array.Find(members, m => m.Name == property.Name) is { Type: "class" })
+        {
+            var whole = ResolveNode(ownerClass, new JsonObject { [property.Name] = JsonNode.Parse(property.Value.GetRawText()) });
+            return JsonSerializer.SerializeToElement(whole[property.Name]);
+        }
+
+        return Knows(property.PropertyType) ? Resolve(property.PropertyType, property.Value) : property.Value;
+    }
+
     /// <summary>Whether the project defines the class.</summary>
     public bool Knows(string className) => _classes.ContainsKey(className);
 

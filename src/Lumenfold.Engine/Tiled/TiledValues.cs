@@ -37,12 +37,11 @@ internal static class TiledValues
 
     /// <summary>
     /// Sets the fields a class property gives: "Component" (or "Component.record") names where they go, and the value
-    /// holds them by member, completed from the project's defaults. Text members are read as the field needs them
-    /// (a path, an enum name, a list written as JSON); nested records are set member by member.
+    /// holds them by member. Text members are read as the field needs them (a path, an enum name, a list written as
+    /// JSON); nested records are set member by member.
     /// </summary>
-    public static void SetClass(SceneObject target, string setting, TiledProperty property, LoadContext context, TiledProject project)
+    public static void SetClass(SceneObject target, string setting, JsonElement value, LoadContext context)
     {
-        var value = project.Knows(property.PropertyType) ? project.Resolve(property.PropertyType, property.Value) : property.Value;
         var dot = setting.IndexOf('.');
         var typeName = dot < 0 ? setting : setting[..dot];
         var component = ComponentTypes.FindOn(target, typeName, typeof(Component));
