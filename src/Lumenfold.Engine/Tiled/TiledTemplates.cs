@@ -13,7 +13,8 @@ internal sealed class TiledTemplates
     private readonly string _folder;
     private readonly PrefabLibrary _library;
     private readonly IReadOnlyList<TiledTilesetRef> _mapTilesets;
-    private readonly Dictionary<string, Template?> _read = new(StringComparer.Ordinal);
+    // A template that could not be used keeps its reason, so that every object made from it is named.
+    private readonly Dictionary<string, (Template? Template, string Reason)> _read = new(StringComparer.Ordinal);
 
     public TiledTemplates(string folder, PrefabLibrary library, IReadOnlyList<TiledTilesetRef> mapTilesets)
     {
@@ -33,13 +34,19 @@ internal sealed class TiledTemplates
             return null;
         }
 
-        if (!_read.TryGetValue(fullPath, out var template))
+        if (!_read.TryGetValue(fullPath, out var read))
         {
-            template = Read(entry, fullPath);
-            _read[fullPath] = template;
+            var scratch = new List<string>();
+            read = (Read(new TiledEntry(entry.Json, "", scratch), fullPath, entry.Errors), scratch.Count > 0 ? scratch[0] : "");
+            _read[fullPath] = read;
         }
 
-        if (template is null) return null;
+        if (read.Template is not { } template)
+        {
+            entry.Errors.Add(entry.Where + read.Reason);
+            return null;
+        }
+
         var merged = (JsonObject)JsonNode.Parse(template.Object.GetRawText())!;
         foreach (var key in entry.Json.EnumerateObject())
         {
@@ -63,7 +70,9 @@ internal sealed class TiledTemplates
         return JsonSerializer.SerializeToElement(merged);
     }
 
-    private Template? Read(TiledEntry entry, string fullPath)
+    // Problems with the template itself go to <paramref name="entry"/> (whose place is empty, for the object to be put
+    // in front); problems inside the template's tileset reference go to <paramref name="errors"/>.
+    private Template? Read(TiledEntry entry, string fullPath, List<string> errors)
     {
         var file = _library.DisplayName(fullPath);
         if (!File.Exists(fullPath))
@@ -85,7 +94,7 @@ internal sealed class TiledTemplates
             return null;
         }
 
-        var template = new TiledEntry(root.Value, file, entry.Errors);
+        var template = new TiledEntry(root.Value, file, errors);
         if (root.Value.ValueKind != JsonValueKind.Object || !template.Object("object", out var placed))
         {
             entry.FieldError("template", $"{file}: not a template: it has no \"object\"");
