@@ -32,6 +32,7 @@ public static class GameHost
         engine.Services.Set(settings.HostActivity);
         var assetRoot = AssetPaths.Root;
         var prefabs = new PrefabLibrary(assetRoot, GameComponentTypes.Create());
+        engine.Services.Set(prefabs);
         engine.AddSceneProvider(new DemoScene());
         engine.AddSceneProvider(new JsonSceneProvider(prefabs));
         engine.AddSceneProvider(new TiledSceneProvider(new TiledLevelLoader(prefabs)));

@@ -220,6 +220,21 @@ public sealed class GameEngine : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// The first object of that name that is active in the hierarchy, depth first in creation order; an inactive
+    /// namesake before it is passed over. Null when there is none.
+    /// </summary>
+    public SceneObject? FindActive(string name)
+    {
+        foreach (var root in _roots)
+        {
+            var found = FindActiveNamed(root, name);
+            if (found is not null) return found;
+        }
+
+        return null;
+    }
+
     /// <summary>The first object with that tag, inactive objects included; null when none.</summary>
     public SceneObject? FindWithTag(string tag)
     {
@@ -650,6 +665,20 @@ public sealed class GameEngine : IDisposable
         var match = root.FindInSubtree(name);
         if (match is null) return null;
         return rest is null ? match : match.FindChild(rest);
+    }
+
+    // An inactive object has no active descendant, so its subtree is skipped whole.
+    private static SceneObject? FindActiveNamed(SceneObject node, string name)
+    {
+        if (node.IsRemoved || !node.ActiveInHierarchy) return null;
+        if (node.Name == name) return node;
+        foreach (var child in node.ChildList)
+        {
+            var found = FindActiveNamed(child, name);
+            if (found is not null) return found;
+        }
+
+        return null;
     }
 
     private static SceneObject? FindTagged(SceneObject node, string tag)

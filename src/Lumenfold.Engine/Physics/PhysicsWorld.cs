@@ -106,6 +106,9 @@ public sealed class PhysicsWorld
         shape.WorldIndex = _shapes.Count;
         _shapes.Add(shape);
         shape.Object.ShapeCount++;
+
+        // Entering the world is no move: static geometry and static triggers placed at load do not pair.
+        shape.PairCheckVersion = shape.Object.TransformVersion;
         RequestSync(shape);
     }
 
