@@ -10,6 +10,9 @@ namespace Lumenfold.Engine;
 /// </summary>
 public static class TiledMapReader
 {
+    // An infinite map's chunks are laid into one grid; chunks far apart must not ask for more than a level could use.
+    private const long MaxInfiniteCells = 1L << 24;
+
     /// <summary>The map in a .tmj file, or null; every problem is added to <paramref name="errors"/>.</summary>
     public static TiledMap? Read(string fullPath, PrefabLibrary library, List<string> errors)
     {
@@ -52,7 +55,7 @@ public static class TiledMapReader
         var tilesets = ReadTilesets(map, folder, library);
         var reader = new LayerReader(map, infinite, width, height, new TiledTemplates(folder, library, tilesets), folder, library);
         if (map.Array("layers", out var layerList, required: true)) reader.ReadAll(layerList, "", LayerFrame.Root);
-        var grid = reader.Grid();
+        if (reader.Grid() is not { } grid) return null;
         return new TiledMap(file, tilesets, reader.Finish(grid))
         {
             Width = grid.Width,
@@ -170,8 +173,11 @@ public static class TiledMapReader
             }
         }
 
-        /// <summary>The cells the map covers: its size, or for an infinite map the blocks its chunks fill.</summary>
-        public CellGrid Grid()
+        /// <summary>
+        /// The cells the map covers: its size, or for an infinite map the blocks its chunks fill; null (reported) when
+        /// chunks far apart would make a grid too large to hold.
+        /// </summary>
+        public CellGrid? Grid()
         {
             if (!infinite) return new CellGrid(0, 0, mapWidth, mapHeight);
             int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
@@ -182,12 +188,20 @@ public static class TiledMapReader
                 {
                     minX = Math.Min(minX, block.X);
                     minY = Math.Min(minY, block.Y);
-                    maxX = Math.Max(maxX, block.X + block.Width);
-                    maxY = Math.Max(maxY, block.Y + block.Height);
+                    maxX = (int)Math.Min(int.MaxValue, Math.Max(maxX, (long)block.X + block.Width));
+                    maxY = (int)Math.Min(int.MaxValue, Math.Max(maxY, (long)block.Y + block.Height));
                 }
             }
 
-            return minX > maxX ? new CellGrid(0, 0, mapWidth, mapHeight) : new CellGrid(minX, minY, maxX - minX, maxY - minY);
+            if (minX > maxX) return new CellGrid(0, 0, mapWidth, mapHeight);
+            long width = (long)maxX - minX, height = (long)maxY - minY;
+            if (width * height > MaxInfiniteCells)
+            {
+                map.Error($"the chunks span {width} x {height} tiles, more than {MaxInfiniteCells} cells: keep an infinite map's tiles together");
+                return null;
+            }
+
+            return new CellGrid(minX, minY, (int)width, (int)height);
         }
 
         public TiledLayer[] Finish(CellGrid grid)

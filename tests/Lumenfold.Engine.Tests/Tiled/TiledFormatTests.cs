@@ -53,6 +53,22 @@ public class TiledFormatTests
     }
 
     [Fact]
+    public void Chunks_too_far_apart_to_hold_in_one_grid_are_one_line_not_an_exhausted_memory()
+    {
+        using var level = new TiledFixture();
+
+        var result = level.LoadMap("""
+            {"orientation": "orthogonal", "infinite": true, "width": 30, "height": 20, "tilewidth": 16, "tileheight": 16, "tilesets": [],
+             "layers": [{"id": 1, "name": "Ground", "type": "tilelayer", "chunks": [
+               {"x": -2000000000, "y": 0, "width": 1, "height": 1, "data": [0]},
+               {"x": 2000000000, "y": 9, "width": 1, "height": 1, "data": [0]}]}]}
+            """);
+
+        Assert.Equal(new[] { "assets/levels/Test.tmj: the chunks span 4000000001 x 10 tiles, more than 16777216 cells: keep an infinite map's tiles together" }, result.Errors);
+        Assert.Empty(result.Roots);
+    }
+
+    [Fact]
     public void A_template_object_takes_the_templates_keys_and_properties_under_its_own()
     {
         using var level = new TiledFixture();
