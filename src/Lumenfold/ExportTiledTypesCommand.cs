@@ -5,7 +5,7 @@ namespace Lumenfold.App;
 
 /// <summary>
 /// "export-tiled-types": writes the Tiled project file that gives the level editor the game's classes, fields and
-/// defaults (<see cref="TiledProjectWriter"/>). Run in the repository's root, it reads the prefabs of the source
+/// defaults (<see cref="TiledProjectWriter"/>), and beside it the object types file Tiled 1.8 lists them from. Run in the repository's root, it reads the prefabs of the source
 /// tree's assets folder and writes the committed assets/lumenfold.tiled-project; elsewhere the app's asset folder.
 /// </summary>
 public static class ExportTiledTypesCommand
@@ -33,17 +33,20 @@ public static class ExportTiledTypesCommand
         return command;
     }
 
-    /// <summary>The project file's text for the prefabs under <paramref name="assetRoot"/>; problems in them go to <paramref name="errors"/>.</summary>
-    public static string Generate(string assetRoot, List<string> errors) =>
+    /// <summary>The project files' texts for the prefabs under <paramref name="assetRoot"/>; problems in them go to <paramref name="errors"/>.</summary>
+    public static TiledProjectFiles Generate(string assetRoot, List<string> errors) =>
         TiledProjectWriter.Write(new PrefabLibrary(assetRoot, GameComponentTypes.Create()), "prefabs", LevelClass, errors);
 
+    // The object types file goes beside the project, where the project's reference to it points.
     private static int Run(string outputPath, string assetRoot)
     {
         var errors = new List<string>();
-        var text = Generate(assetRoot, errors);
+        var files = Generate(assetRoot, errors);
         foreach (var line in errors) Console.Error.WriteLine($"[Error] {line}");
-        File.WriteAllText(outputPath, text);
-        Console.WriteLine($"wrote {outputPath}");
+        var objectTypesPath = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(outputPath))!, TiledProjectWriter.ObjectTypesFile);
+        File.WriteAllText(outputPath, files.Project);
+        File.WriteAllText(objectTypesPath, files.ObjectTypes);
+        Console.WriteLine($"wrote {outputPath} and {objectTypesPath}");
         return errors.Count == 0 ? 0 : 1;
     }
 }

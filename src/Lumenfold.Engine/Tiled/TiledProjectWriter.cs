@@ -17,7 +17,12 @@ namespace Lumenfold.Engine;
 /// </summary>
 public sealed class TiledProjectWriter
 {
+    /// <summary>The object types file beside the project, which Tiled 1.8 takes its list of object types from.</summary>
+    public const string ObjectTypesFile = "lumenfold.objecttypes.json";
+
     private const BindingFlags PublicInstance = BindingFlags.Instance | BindingFlags.Public;
+
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly SortedDictionary<string, JsonObject> _types = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Type> _namedTypes = new(StringComparer.Ordinal);
@@ -30,11 +35,12 @@ public sealed class TiledProjectWriter
 
     /// <summary>
     /// The project file's text for every prefab in <paramref name="prefabFolder"/> (relative to the library's asset
-    /// folder), with the map class <paramref name="level"/>. A prefab that cannot be built is listed without
+    /// folder), with the map class <paramref name="level"/>, and the object types file Tiled 1.8 lists the prefab
+    /// classes from (later versions take them from the project). A prefab that cannot be built is listed without
     /// members and its problems are added to <paramref name="errors"/>. References a prefab makes to objects of the
     /// level it is placed in cannot resolve here and are not problems.
     /// </summary>
-    public static string Write(PrefabLibrary library, string prefabFolder, TiledMapClass level, List<string> errors)
+    public static TiledProjectFiles Write(PrefabLibrary library, string prefabFolder, TiledMapClass level, List<string> errors)
     {
         var writer = new TiledProjectWriter();
         var folder = Path.Combine(library.Root, prefabFolder);
@@ -52,10 +58,10 @@ public sealed class TiledProjectWriter
         }
 
         writer.AddMapClass(level);
-        return writer.Text();
+        return new TiledProjectFiles(writer.Project(), writer.ObjectTypes());
     }
 
-    private string Text()
+    private string Project()
     {
         var types = new JsonArray();
         var id = 1;
@@ -72,10 +78,33 @@ public sealed class TiledProjectWriter
             ["commands"] = new JsonArray(),
             ["extensionsPath"] = "extensions",
             ["folders"] = new JsonArray("."),
+            ["objectTypesFile"] = ObjectTypesFile,
             ["propertyTypes"] = types,
         };
-        var options = new JsonSerializerOptions { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-        return project.ToJsonString(options).ReplaceLineEndings("\n") + "\n";
+        return project.ToJsonString(Indented).ReplaceLineEndings("\n") + "\n";
+    }
+
+    // Tiled 1.8's object types: the classes used as objects, their members as the type's properties. Called after
+    // Project(), whose members are sorted by then.
+    private string ObjectTypes()
+    {
+        var types = new JsonArray();
+        foreach (var type in _types.Values)
+        {
+            if (type["useAs"] is not JsonArray uses || !uses.Any(use => (string?)use == "object")) continue;
+            var properties = new JsonArray();
+            foreach (var member in type["members"]!.AsArray())
+            {
+                var property = new JsonObject { ["name"] = member!["name"]!.DeepClone(), ["type"] = member["type"]!.DeepClone() };
+                if (member["propertyType"] is { } propertyType) property["propertytype"] = propertyType.DeepClone();
+                property["value"] = member["value"]?.DeepClone();
+                properties.Add(property);
+            }
+
+            types.Add(new JsonObject { ["color"] = type["color"]!.DeepClone(), ["name"] = type["name"]!.DeepClone(), ["properties"] = properties });
+        }
+
+        return types.ToJsonString(Indented).ReplaceLineEndings("\n") + "\n";
     }
 
     private void AddPrefab(GameEngine engine, PrefabLibrary library, string path, string name, List<string> errors)
@@ -164,10 +193,10 @@ public sealed class TiledProjectWriter
                 return ("string", EnumType(shape.Type), value is null ? "" : value.ToString()!.Replace(", ", ",", StringComparison.Ordinal));
             case ValueKind.Vec2:
                 var v2 = value is Vec2 vector2 ? vector2 : Vec2.Zero;
-                return ("class", "Vec2", Partial(new JsonObject { ["x"] = v2.X, ["y"] = v2.Y }));
+                return ("class", "Vec2", new JsonObject { ["x"] = v2.X, ["y"] = v2.Y });
             case ValueKind.Vec3:
                 var v3 = value is Vec3 vector3 ? vector3 : Vec3.Zero;
-                return ("class", "Vec3", Partial(new JsonObject { ["x"] = v3.X, ["y"] = v3.Y, ["z"] = v3.Z }));
+                return ("class", "Vec3", new JsonObject { ["x"] = v3.X, ["y"] = v3.Y, ["z"] = v3.Z });
             case ValueKind.Color:
                 var c = value is Color color ? color : Color.White;
                 return ("color", null, $"#{c.A:x2}{c.R:x2}{c.G:x2}{c.B:x2}");
@@ -178,17 +207,6 @@ public sealed class TiledProjectWriter
                 // Lists, references, prefabs, curves and masks are written as text in the field's own data form.
                 return ("string", null, "");
         }
-    }
-
-    // A vector member states only the parts that are not zero, as Tiled leaves out what equals the class default.
-    private static JsonObject Partial(JsonObject parts)
-    {
-        foreach (var name in parts.Select(p => p.Key).ToArray())
-        {
-            if (parts[name]!.GetValue<float>() == 0f) parts.Remove(name);
-        }
-
-        return parts;
     }
 
     /// <summary>The members of <paramref name="value"/> that differ from <paramref name="fresh"/>, as a class value.</summary>

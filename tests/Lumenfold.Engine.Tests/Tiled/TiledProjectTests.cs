@@ -84,14 +84,14 @@ public class TiledProjectTests
     {
         using var level = new TiledFixture();
         level.Write("prefabs/Player.prefab.json", """
-            {"name": "Player", "components": [{"type": "Mover", "fields": {"m_jump": {"m_height": 6}}}],
+            {"name": "Player", "components": [{"type": "Mover", "fields": {"m_jump": {"m_height": 6}}}, {"type": "SpriteRenderer", "fields": {"Pivot": [0.5, 0]}}],
              "children": [{"name": "Arm", "components": [{"type": "Pickup", "fields": {"m_value": 4}}]}]}
             """);
         var library = new PrefabLibrary(level.AssetRoot, level.Levels.Loader.Library.Types);
         var errors = new List<string>();
 
-        var text = TiledProjectWriter.Write(library, "prefabs", new TiledMapClass("Level", ["title"], [("Hero", "Player")]), errors);
-        level.Write("lumenfold.tiled-project", text);
+        var files = TiledProjectWriter.Write(library, "prefabs", new TiledMapClass("Level", ["title"], [("Hero", "Player")]), errors);
+        level.Write("lumenfold.tiled-project", files.Project);
         var project = TiledProject.Read(Path.Combine(level.AssetRoot, "lumenfold.tiled-project"), library, errors);
 
         Assert.Empty(errors);
@@ -101,6 +101,10 @@ public class TiledProjectTests
         Assert.Equal("""{"m_jump":{"m_enabled":true,"m_height":6}}""", mover.GetRawText());
         var arm = project.ResolveMember("Player", new TiledProperty("Arm:Pickup", "class", empty));
         Assert.Equal("""{"m_value":4}""", arm.GetRawText());
+
+        // The prefab's pivot is (0.5, 0) over the renderer's own (0.5, 0.5): the zero must not fall back to 0.5.
+        var picture = project.ResolveMember("Player", new TiledProperty("SpriteRenderer", "class", empty));
+        Assert.Equal("""{"x":0.5,"y":0}""", picture.GetProperty("Pivot").GetRawText());
     }
 
     private static string Map(string objects, string mapProperties = "") => $$"""
