@@ -96,7 +96,8 @@ internal static class TiledTileData
         }
         catch (Exception ex) when (ex is InvalidDataException or ZstdException or IOException)
         {
-            entry.FieldError("data", $"damaged {compression} data: {ex.Message}");
+            // The library's own words differ by version; where the data is and how it was packed is what helps.
+            entry.FieldError("data", $"damaged {compression} data: it does not decompress");
             return null;
         }
 

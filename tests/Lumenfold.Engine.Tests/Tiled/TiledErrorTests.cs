@@ -16,7 +16,10 @@ public class TiledErrorTests
         "", File + ": layer \"Ground\": field \"compression\": unknown compression \"lzma\": expected zlib, gzip or zstd")]
     [InlineData(
         """{"id": 1, "name": "Ground", "type": "tilelayer", "width": 2, "height": 1, "encoding": "base64", "compression": "zlib", "data": "AQAAAAEAAAA="}""",
-        "", File + ": layer \"Ground\": field \"data\": damaged zlib data: The archive entry was compressed using an unsupported compression method.")]
+        "", File + ": layer \"Ground\": field \"data\": damaged zlib data: it does not decompress")]
+    [InlineData(
+        """{"id": 1, "name": "Ground", "type": "tilelayer", "width": 2, "height": 1, "encoding": "base64", "compression": "zstd", "data": "AQAAAAEAAAA="}""",
+        "", File + ": layer \"Ground\": field \"data\": damaged zstd data: it does not decompress")]
     [InlineData(
         """{"id": 1, "name": "Ground", "type": "tilelayer", "width": 2, "height": 1, "encoding": "base64", "data": "AQAAAA=="}""",
         "", File + ": layer \"Ground\": field \"data\": 1 tile ids for 2 x 1 cells")]
