@@ -112,6 +112,17 @@ public class TiledErrorTests
     }
 
     [Fact]
+    public void A_tileset_image_that_does_not_exist_is_one_line_when_the_map_loads_and_its_tiles_are_left_out()
+    {
+        using var level = new TiledFixture();
+
+        var result = level.LoadMap(Map("""[{"firstgid": 1, "name": "lost", "tilewidth": 16, "tileheight": 16, "tilecount": 4, "columns": 2, "image": "../sprites/lost.png"}]""", Ground));
+
+        Assert.Equal(new[] { File + ": tileset 0: field \"image\": file not found: assets/sprites/lost.png" }, result.Errors);
+        Assert.Null(level.Find("Ground").GetComponent<TileLayerRenderer>());
+    }
+
+    [Fact]
     public void A_tileset_path_that_no_file_system_takes_is_one_line_not_an_exception()
     {
         using var level = new TiledFixture();
