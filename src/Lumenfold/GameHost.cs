@@ -25,7 +25,11 @@ public static class GameHost
             return 2;
         }
 
-        using var engine = new GameEngine(new EngineSetup { DataDirectory = options.DataDirectory });
+        using var engine = new GameEngine(new EngineSetup
+        {
+            DataDirectory = options.DataDirectory,
+            WebResponseLimit = settings.Web.MaxResponseBytes,
+        });
         using var analytics = new AnalyticsFileSink(options.DataDirectory, engine.Log);
         engine.Services.Set<IAnalyticsService>(analytics);
         engine.Services.Set(settings.StoreLinks);

@@ -10,9 +10,6 @@ namespace Lumenfold.Engine;
 /// </summary>
 public static class TiledMapReader
 {
-    // An infinite map's chunks are laid into one grid; chunks far apart must not ask for more than a level could use.
-    private const long MaxInfiniteCells = 1L << 24;
-
     /// <summary>The map in a .tmj file, or null; every problem is added to <paramref name="errors"/>.</summary>
     public static TiledMap? Read(string fullPath, PrefabLibrary library, List<string> errors)
     {
@@ -48,6 +45,13 @@ public static class TiledMapReader
         if (width <= 0 || height <= 0 || tileWidth <= 0 || tileHeight <= 0)
         {
             map.Error($"a map of {width} x {height} tiles of {tileWidth} x {tileHeight} pixels: sizes must be positive");
+            return null;
+        }
+
+        // Counted in 64 bits: the cell count of a huge map overflows an int, and every layer allocates it.
+        if ((long)width * height > DataLimits.MaxMapCells)
+        {
+            map.Error($"a map of {width} x {height} tiles has more than {DataLimits.MaxMapCells} cells");
             return null;
         }
 
@@ -108,11 +112,11 @@ public static class TiledMapReader
         if (source.Length == 0) return new TiledTilesetRef(firstGid, "", TiledTilesetReader.FromJson(entry, map.Where, folder, library));
 
         // The map's line says which tileset it could not find; the tiles that would come from it are left out.
-        var fullPath = TiledPaths.Resolve(folder, source);
+        var fullPath = AssetPath.Resolve(library.Root, folder, source, out var refused);
         TiledTileset? tileset = null;
         if (fullPath is null)
         {
-            entry.FieldError("source", "not a file path");
+            entry.FieldError("source", refused!);
         }
         else if (source.EndsWith(".tsx", StringComparison.OrdinalIgnoreCase))
         {
@@ -195,9 +199,9 @@ public static class TiledMapReader
 
             if (minX > maxX) return new CellGrid(0, 0, mapWidth, mapHeight);
             long width = (long)maxX - minX, height = (long)maxY - minY;
-            if (width * height > MaxInfiniteCells)
+            if (width * height > DataLimits.MaxMapCells)
             {
-                map.Error($"the chunks span {width} x {height} tiles, more than {MaxInfiniteCells} cells: keep an infinite map's tiles together");
+                map.Error($"the chunks span {width} x {height} tiles, more than {DataLimits.MaxMapCells} cells: keep an infinite map's tiles together");
                 return null;
             }
 
@@ -268,10 +272,10 @@ public static class TiledMapReader
         {
             var image = entry.String("image");
             if (image.Length == 0) return; // Tiled writes an image layer with no picture yet as an empty path: it draws nothing.
-            var imagePath = TiledPaths.Resolve(folder, image);
+            var imagePath = AssetPath.Resolve(library.Root, folder, image, out var refused);
             if (imagePath is null || !File.Exists(imagePath))
             {
-                entry.FieldError("image", imagePath is null ? "not a file path" : $"file not found: {library.DisplayName(imagePath)}");
+                entry.FieldError("image", refused ?? $"file not found: {library.DisplayName(imagePath!)}");
                 return;
             }
 
@@ -328,7 +332,7 @@ public static class TiledMapReader
             var width = entry.Int("width", required: true);
             var height = entry.Int("height", required: true);
             if (entry.Errors.Count > before) return null;
-            if (width < 0 || height < 0 || (long)width * height > int.MaxValue / 4)
+            if (width < 0 || height < 0 || (long)width * height > DataLimits.MaxMapCells)
             {
                 entry.Error($"a block of {width} x {height} tiles cannot be read");
                 return null;

@@ -26,11 +26,10 @@ internal sealed class TiledTemplates
     /// <summary>The object with its template applied; null (reported on <paramref name="entry"/>) when the template cannot be used.</summary>
     public JsonElement? Apply(TiledEntry entry)
     {
-        var source = entry.String("template");
-        var fullPath = source.Length == 0 ? null : TiledPaths.Resolve(_folder, source);
+        var fullPath = AssetPath.Resolve(_library.Root, _folder, entry.String("template"), out var refused);
         if (fullPath is null)
         {
-            entry.FieldError("template", "not a file path");
+            entry.FieldError("template", refused!);
             return null;
         }
 
@@ -112,10 +111,14 @@ internal sealed class TiledTemplates
         var tilesetEntry = template.Inner(tileset, $"{file}: tileset");
         read.FirstGid = tilesetEntry.Int("firstgid", 1);
         read.TilesetSource = tilesetEntry.String("source");
-        var tilesetPath = TiledPaths.Resolve(Path.GetDirectoryName(fullPath)!, read.TilesetSource);
+        // Compared as full paths; a path that leads out of the asset folder matches no tileset the map could use.
+        var tilesetPath = AssetPath.Resolve(_library.Root, Path.GetDirectoryName(fullPath)!, read.TilesetSource, out _);
         foreach (var used in _mapTilesets)
         {
-            if (used.Source.Length > 0 && tilesetPath is not null && TiledPaths.Resolve(_folder, used.Source) == tilesetPath) read.FirstGidInMap = used.FirstGid;
+            if (used.Source.Length > 0 && tilesetPath is not null && AssetPath.Resolve(_library.Root, _folder, used.Source, out _) == tilesetPath)
+            {
+                read.FirstGidInMap = used.FirstGid;
+            }
         }
 
         return read;

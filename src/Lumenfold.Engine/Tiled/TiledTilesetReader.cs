@@ -25,7 +25,10 @@ public static class TiledTilesetReader
         return FromJson(new TiledEntry(root.Value, file, errors), file, Path.GetDirectoryName(fullPath)!, library);
     }
 
-    /// <summary>A tileset from its JSON object; <paramref name="folder"/> is where its image path starts.</summary>
+    /// <summary>
+    /// A tileset from its JSON object; <paramref name="folder"/> is where its image path starts, and the image must
+    /// lie inside the library's asset folder.
+    /// </summary>
     internal static TiledTileset? FromJson(TiledEntry entry, string file, string folder, PrefabLibrary library)
     {
         if (entry.Json.ValueKind != JsonValueKind.Object)
@@ -54,10 +57,10 @@ public static class TiledTilesetReader
 
         var image = entry.String("image", required: true);
         if (entry.Errors.Count > before) return null;
-        var imagePath = TiledPaths.Resolve(folder, image);
+        var imagePath = AssetPath.Resolve(library.Root, folder, image, out var refused);
         if (imagePath is null)
         {
-            entry.FieldError("image", "not a file path");
+            entry.FieldError("image", refused!);
             return null;
         }
 
@@ -164,7 +167,7 @@ public static class TiledTilesetReader
                 var points = new Vec2[shape.Points.Count];
                 for (var i = 0; i < points.Length; i++) points[i] = shape.Points[i];
                 if (points.Length <= ShapeGeometry.MaxPoints && ConvexMath.IsConvex(points)) return true;
-                where.FieldError("polygon", $"a collision polygon must be convex with 3 to {ShapeGeometry.MaxPoints} points; this one has {points.Length}: split it");
+                where.FieldError("polygon", $"a collision polygon must be convex with 3 to {ShapeGeometry.MaxPoints} points inside ±{DataLimits.MaxCoordinate}; this one has {points.Length}: split it");
                 return false;
             default:
                 where.Error($"{shape.Shape.ToString().ToLowerInvariant()} objects cannot collide: use rectangles and polygons");

@@ -64,7 +64,8 @@ public class TiledFormatTests
                {"x": 2000000000, "y": 9, "width": 1, "height": 1, "data": [0]}]}]}
             """);
 
-        Assert.Equal(new[] { "assets/levels/Test.tmj: the chunks span 4000000001 x 10 tiles, more than 16777216 cells: keep an infinite map's tiles together" }, result.Errors);
+        var expected = $"assets/levels/Test.tmj: the chunks span 4000000001 x 10 tiles, more than {DataLimits.MaxMapCells} cells: keep an infinite map's tiles together";
+        Assert.Equal(new[] { expected }, result.Errors);
         Assert.Empty(result.Roots);
     }
 
