@@ -10,6 +10,31 @@ namespace Lumenfold.Engine;
 /// </summary>
 public static class TiledMapReader
 {
+    /// <summary>
+    /// The name of a map's first tileset, cheaply, without reading the rest of the map: its file's name without the
+    /// extension ("meadow" for "../tilesets/meadow.tsj"), or an embedded tileset's own name. Null when the file is
+    /// missing or unreadable or names no tileset; menus use it to show a level's look.
+    /// </summary>
+    public static string? FirstTilesetName(string fullPath)
+    {
+        var root = DataFile.Read(fullPath, out _);
+        if (root is not { ValueKind: JsonValueKind.Object } map
+            || !map.TryGetProperty("tilesets", out var tilesets) || tilesets.ValueKind != JsonValueKind.Array
+            || tilesets.GetArrayLength() == 0 || tilesets[0].ValueKind != JsonValueKind.Object)
+        {
+            return null;
+        }
+
+        var first = tilesets[0];
+        if (first.TryGetProperty("source", out var source) && source.ValueKind == JsonValueKind.String)
+        {
+            var name = Path.GetFileNameWithoutExtension(source.GetString()!.Replace('\\', '/').Split('/')[^1]);
+            return name.Length > 0 ? name : null;
+        }
+
+        return first.TryGetProperty("name", out var embedded) && embedded.ValueKind == JsonValueKind.String ? embedded.GetString() : null;
+    }
+
     /// <summary>The map in a .tmj file, or null; every problem is added to <paramref name="errors"/>.</summary>
     public static TiledMap? Read(string fullPath, PrefabLibrary library, List<string> errors)
     {
