@@ -28,6 +28,7 @@ public static class GameHost
         using var engine = new GameEngine(new EngineSetup
         {
             DataDirectory = options.DataDirectory,
+            TrustedCertificate = AdSetup.LoadTrustedCertificate(settings.HouseAds),
             WebResponseLimit = settings.Web.MaxResponseBytes,
         });
         using var analytics = new AnalyticsFileSink(options.DataDirectory, engine.Log);
@@ -35,16 +36,14 @@ public static class GameHost
         engine.Services.Set(settings.StoreLinks);
         engine.Services.Set(settings.HostActivity);
         var assetRoot = AssetPaths.Root;
-        var types = new ComponentTypes();
-        types.Register(typeof(KRCharacterController).Assembly);
-        types.Register(typeof(GameHost).Assembly);
-        var prefabs = new PrefabLibrary(assetRoot, types);
+        var prefabs = new PrefabLibrary(assetRoot, GameComponentTypes.Create());
         engine.Services.Set(prefabs);
         engine.AddSceneProvider(new DemoScene());
         engine.AddSceneProvider(new JsonSceneProvider(prefabs));
         engine.AddSceneProvider(new TiledSceneProvider(new TiledLevelLoader(prefabs)));
         // The shell asks the host activity about the sign-in while the first scene loads, so the host runs first.
         using var host = HostActivity.Launch(engine, settings.HostActivity.ClassName);
+        AdSetup.Install(engine, settings, host);
         // Only the shell of the first scene hides the splash; a run that starts elsewhere has no shell.
         if (options.StartScene is not null) host.hideSplashView();
         if (options.StartLevel is { } level) MainMenu.LevelValue = level;

@@ -21,6 +21,7 @@ public sealed class InputSystem
     private bool _backKeyDown;
     private bool _backKeyTaken;
     private object? _backKeyHolder;
+    private bool _blockedThisFrame;
 
     public InputSystem() => Evaluate();
 
@@ -70,6 +71,13 @@ public sealed class InputSystem
         _backKeyTaken = true;
         return true;
     }
+
+    /// <summary>
+    /// While true, from the next frame on, the named axes read 0, the named buttons read released and the back key
+    /// reads up: a screen over the game (a full-screen ad) takes the input, reading raw keys, pad buttons and the
+    /// pointer itself. Taken at the start of a frame, so that lifting it mid-frame lets nothing through that frame.
+    /// </summary>
+    public bool GameInputBlocked { get; set; }
 
     /// <summary>Whether any key, pad button or the pointer went down in this frame.</summary>
     public bool AnyInputThisFrame { get; private set; }
@@ -141,6 +149,9 @@ public sealed class InputSystem
     /// <summary>The first pad button that went down in this frame, whatever the bindings; false when none did.</summary>
     public bool TryGetPadButtonWentDown(out Buttons button) => _current.FirstPadButtonWentDown(_previous, out button);
 
+    /// <summary>Whether the pad button went down in this frame, whatever the bindings and <see cref="GameInputBlocked"/>.</summary>
+    public bool GetPadButtonDown(Buttons button) => _current.IsPadButtonDown(button) && !_previous.IsPadButtonDown(button);
+
     /// <summary>Reads the devices for a new frame; called by the engine before any hook of the frame.</summary>
     /// <param name="unscaledSeconds">The frame's real duration; the bindings react to state only, not to time.</param>
     internal void Update(float unscaledSeconds)
@@ -149,6 +160,7 @@ public sealed class InputSystem
         _backKeyTaken = false;
         for (var i = 0; i < _devices.Count; i++) _devices[i].BeginFrame();
         _current.Capture(_devices);
+        _blockedThisFrame = GameInputBlocked;
         Evaluate();
     }
 
@@ -177,6 +189,11 @@ public sealed class InputSystem
         _backKeyDown = GetKeyDown(Keys.Escape)
             || (_current.IsPadButtonDown(Buttons.Back) && !_previous.IsPadButtonDown(Buttons.Back));
         AnyInputThisFrame = _current.AnyWentDown(_previous);
+        if (!_blockedThisFrame) return;
+        Array.Clear(_axisValues);
+        Array.Clear(_held);
+        Array.Clear(_wasHeld);
+        _backKeyDown = false;
     }
 
     private int ButtonIndex(string name)

@@ -2,7 +2,7 @@ using Microsoft.Xna.Framework;
 
 namespace Lumenfold.Game;
 
-/// <summary>Builds the retained UI objects of panels made in code: boxes, labels and buttons in the menus' colours.</summary>
+/// <summary>Builds the retained UI objects of panels made in code: boxes, labels and buttons in the menus' looks.</summary>
 internal static class UiParts
 {
     public static readonly Color ButtonColor = new(0xFC, 0xA3, 0x11);
@@ -33,8 +33,12 @@ internal static class UiParts
     public static UiLabel Button(SceneObject parent, string name, float x, float y, float width, float height, string caption, Action click, float fontSize = 26f)
     {
         var box = Box(parent, name, x, y, width, height);
-        box.AddComponent<UiPanel>().Color = ButtonColor;
+        var panel = box.AddComponent<UiPanel>();
+        panel.Texture = "gui/game/button.png";
+        panel.Border = 15f;
         var button = box.AddComponent<UiButton>();
+        button.HighlightedTexture = "gui/game/button_focus.png";
+        button.PressedTexture = "gui/game/button_pressed.png";
         button.Clicked += _ =>
         {
             SoundHandler.isButtonSound = true;

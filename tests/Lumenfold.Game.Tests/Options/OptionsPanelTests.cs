@@ -22,6 +22,8 @@ public sealed class OptionsPanelTests : IDisposable
         using var rig = new AppScenesRig();
         rig.Open("MainMenu");
 
+        // The first press gives the focus to a menu button, the second moves it up to the corner.
+        rig.Tap(Keys.Up);
         rig.Tap(Keys.Up);
         Assert.Equal("OptionsButton", rig.Engine.Ui.FocusedButton?.Object.Name);
         rig.Tap(Keys.Enter);
