@@ -8,10 +8,7 @@ public sealed class MusicSystemTests
     [Fact]
     public void A_new_loop_fades_in_while_the_old_one_fades_out_and_is_stopped()
     {
-        var output = new RecordingMusicOutput();
-        var music = new MusicSystem { Output = output, Volume = 0.5f };
-        music.Play("music/menu.wav");
-        Run(music, seconds: 2f);
+        var (music, output) = Playing("music/menu.wav", volume: 0.5f);
         var menu = output.Voices.Single();
         Assert.Equal(0.5f, menu.Volume, 1e-4f);
 
@@ -31,10 +28,7 @@ public sealed class MusicSystemTests
     [Fact]
     public void Asking_again_for_the_loop_that_plays_keeps_it_going()
     {
-        var output = new RecordingMusicOutput();
-        var music = new MusicSystem { Output = output };
-        music.Play("music/caves.wav");
-        Run(music, seconds: 2f);
+        var (music, output) = Playing("music/caves.wav");
         music.Play("music/caves.wav");
         Run(music, seconds: 2f);
 
@@ -45,10 +39,7 @@ public sealed class MusicSystemTests
     [Fact]
     public void Standing_time_lowers_the_loop_and_running_time_brings_it_back()
     {
-        var output = new RecordingMusicOutput();
-        var music = new MusicSystem { Output = output };
-        music.Play("music/city.wav");
-        Run(music, seconds: 2f);
+        var (music, output) = Playing("music/city.wav");
 
         Run(music, seconds: 2f, lowered: true);
         Assert.Equal(MusicSystem.LoweredShare, output.Voices[0].Volume, 1e-4f);
@@ -86,16 +77,23 @@ public sealed class MusicSystemTests
     [Fact]
     public void Detaching_the_device_stops_every_loop()
     {
-        var output = new RecordingMusicOutput();
-        var music = new MusicSystem { Output = output };
-        music.Play("music/menu.wav");
-        Run(music, seconds: 2f);
+        var (music, output) = Playing("music/menu.wav");
         music.Play("music/meadow.wav");
         Run(music, seconds: 0.5f);
 
         music.Output = null;
 
         Assert.All(output.Voices, voice => Assert.True(voice.Stopped));
+    }
+
+    /// <summary>Music over a recording device that has played <paramref name="clip"/> long enough to be faded in.</summary>
+    private static (MusicSystem Music, RecordingMusicOutput Output) Playing(string clip, float volume = 1f)
+    {
+        var output = new RecordingMusicOutput();
+        var music = new MusicSystem { Output = output, Volume = volume };
+        music.Play(clip);
+        Run(music, seconds: 2f);
+        return (music, output);
     }
 
     private static void Run(MusicSystem music, float seconds, bool lowered = false)
