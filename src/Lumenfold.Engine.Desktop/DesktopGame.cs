@@ -7,7 +7,7 @@ namespace Lumenfold.Engine;
 /// <summary>
 /// The desktop window: drives <see cref="GameEngine.Tick"/> with the real frame time (MonoGame's fixed time step is
 /// off, the engine keeps its own), feeds it the keyboard, gamepad, mouse and touches, plays its sounds and draws
-/// its frames. F11 and Alt+Enter switch full screen, F3 the debug overlay; focus and minimising reach the game as
+/// its frames. The window follows the engine's <see cref="GameEngine.Display"/> mode, which F11 and Alt+Enter switch; F3 switches the debug overlay; focus and minimising reach the game as
 /// focus and pause notifications; <see cref="GameEngine.Quit"/> closes the window after the frame. With a screenshot
 /// path it saves one frame as PNG and closes.
 /// </summary>
@@ -42,6 +42,7 @@ public sealed class DesktopGame : Game
             HardwareModeSwitch = false,
             IsFullScreen = options.FullScreen,
         };
+        engine.Display.FullScreen = options.FullScreen;
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = options.Title;
@@ -129,7 +130,8 @@ public sealed class DesktopGame : Game
     {
         var input = _engine.Input;
         var alt = input.IsKeyDown(Keys.LeftAlt) || input.IsKeyDown(Keys.RightAlt);
-        if (input.GetKeyDown(Keys.F11) || (alt && input.GetKeyDown(Keys.Enter))) ToggleFullScreen();
+        if (input.GetKeyDown(Keys.F11) || (alt && input.GetKeyDown(Keys.Enter))) _engine.Display.FullScreen = !_engine.Display.FullScreen;
+        if (_engine.Display.FullScreen != _graphics.IsFullScreen) ToggleFullScreen();
         if (input.GetKeyDown(Keys.F3) && _renderer is not null) _renderer.DebugOverlay = !_renderer.DebugOverlay;
     }
 

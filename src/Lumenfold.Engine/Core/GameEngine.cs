@@ -73,6 +73,9 @@ public sealed class GameEngine : IDisposable
     /// <summary>One-shot sounds; silent until the window backend attaches an output.</summary>
     public AudioSystem Audio { get; }
 
+    /// <summary>The window mode the game wants; the window follows it.</summary>
+    public DisplayMode Display { get; } = new();
+
     /// <summary>The music loop and its fades.</summary>
     public MusicSystem Music { get; }
 

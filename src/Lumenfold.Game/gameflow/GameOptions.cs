@@ -4,8 +4,8 @@ namespace Lumenfold.Game;
 
 /// <summary>
 /// The player's options while the game runs: read from the data directory at start and applied to the engine
-/// (volumes, input bindings), changed by the options panel, applied at once and saved at each change. The window
-/// mode and the touch controls' choice are read by the app at its next start. Reached through the engine's services.
+/// (volumes, input bindings), changed by the options panel, applied at once and saved at each change. The app
+/// opens its window in the chosen mode and reads the touch controls' choice at its start. Reached through the engine's services.
 /// </summary>
 public sealed class GameOptions
 {
@@ -44,13 +44,14 @@ public sealed class GameOptions
         }
     }
 
-    /// <summary>Full screen or windowed at the next start; null until the player chooses.</summary>
+    /// <summary>Full screen or windowed, now and at the next start; null until the player chooses.</summary>
     public bool? FullScreen
     {
         get => _file.FullScreen;
         set
         {
             _file.FullScreen = value;
+            if (value is { } fullScreen) _engine.Display.FullScreen = fullScreen;
             Save();
         }
     }

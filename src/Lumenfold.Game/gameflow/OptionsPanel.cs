@@ -26,6 +26,7 @@ public sealed class OptionsPanel : Component
     private UiLabel _window = null!;
     private UiLabel _touch = null!;
     private UiLabel _motion = null!;
+    private bool _shownFullScreen;
 
     /// <summary>The panel's object, shown while it is open.</summary>
     public SceneObject Panel => _panel;
@@ -42,11 +43,11 @@ public sealed class OptionsPanel : Component
         UiParts.Label(UiParts.Box(_panel, "Title", 0f, 16f, 1280f, 80f), "Options", 60f, UiParts.Text, UiTextAlign.MiddleCenter);
         (_soundBar, _soundValue) = VolumeRow("SoundVolume", "Sound volume", 130f, () => _options.SoundVolume += VolumeStep, () => _options.SoundVolume -= VolumeStep);
         (_musicBar, _musicValue) = VolumeRow("MusicVolume", "Music volume", 200f, () => _options.MusicVolume += VolumeStep, () => _options.MusicVolume -= VolumeStep);
-        _window = ChoiceRow("WindowMode", "Window", 270f, () => _options.FullScreen = !(_options.FullScreen ?? false));
+        _window = ChoiceRow("WindowMode", "Window", 270f, () => _options.FullScreen = !Engine.Display.FullScreen);
         _touch = ChoiceRow("TouchControls", "Touch controls", 340f, NextTouchControls);
         _motion = ChoiceRow("ReducedMotion", "Reduced motion", 410f, () => _options.ReducedMotion = !_options.ReducedMotion);
         UiParts.Label(UiParts.Box(_panel, "Note", 60f, 480f, 600f, 60f),
-            "The window and the touch controls change at the next start. Escape or the pad's Back leaves this panel.",
+            "The touch controls change at the next start. Escape or the pad's Back leaves this panel.",
             20f, UiParts.Text, UiTextAlign.TopLeft);
         UiParts.Button(_panel, "ResetButton", 60f, 580f, 290f, 64f, "Reset controls", ResetControls);
         UiParts.Button(_panel, "BackButton", 370f, 580f, 290f, 64f, "Back", Close);
@@ -58,6 +59,7 @@ public sealed class OptionsPanel : Component
     public override void OnFrame()
     {
         if (!IsOpen) return;
+        if (_shownFullScreen != Engine.Display.FullScreen) Refresh(); // switched with F11 meanwhile
         if (_controls.IsWaiting)
         {
             _controls.Update(this);
@@ -140,7 +142,8 @@ public sealed class OptionsPanel : Component
         _soundValue.Text = _options.SoundVolume.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _musicBar.FillAmount = _options.MusicVolume / 100f;
         _musicValue.Text = _options.MusicVolume.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _window.Text = _options.FullScreen == true ? "Full screen" : "Windowed";
+        _shownFullScreen = Engine.Display.FullScreen;
+        _window.Text = _shownFullScreen ? "Full screen" : "Windowed";
         _touch.Text = TouchControlCaptions[Math.Max(0, Array.IndexOf(OptionsFile.TouchControlChoices, _options.TouchControls))];
         _motion.Text = _options.ReducedMotion ? "On" : "Off";
     }

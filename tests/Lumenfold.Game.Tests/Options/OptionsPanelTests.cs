@@ -187,6 +187,26 @@ public sealed class OptionsPanelTests : IDisposable
         Assert.Equal(before - OptionsPanel.VolumeStep / 100f, voices[^1], 1e-4f);
     }
 
+    [Fact]
+    public void The_window_mode_switches_at_once_and_is_kept_for_the_next_start_with_the_other_choices()
+    {
+        using (var first = new AppScenesRig(_data.Path))
+        {
+            first.Open("MainMenu");
+            first.Click("OptionsButton");
+            first.Click("Panel_Options/WindowMode/Choice");
+            first.Click("Panel_Options/TouchControls/Choice");
+            first.Click("Panel_Options/ReducedMotion/Choice");
+            Assert.True(first.Engine.Display.FullScreen);
+            Assert.Equal("Full screen", first.Find("Panel_Options/WindowMode/Choice/Label").GetComponent<UiLabel>()!.Text);
+        }
+
+        AppScenesRig.ResetStatics();
+        using var second = new AppScenesRig(_data.Path);
+        var options = GameOptions.Of(second.Engine);
+        Assert.Equal(((bool?)true, "always", true), (options.FullScreen, options.TouchControls, options.ReducedMotion));
+    }
+
     private static string KeyCell(AppScenesRig rig, string slot) =>
         rig.Find($"Panel_Options/Control_{slot}/Key/Label").GetComponent<UiLabel>()!.Text;
 
