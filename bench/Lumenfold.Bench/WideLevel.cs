@@ -1,0 +1,98 @@
+using System.Text.Json.Nodes;
+
+namespace Lumenfold.Engine.Bench;
+
+/// <summary>
+/// Writes a synthetic level: an authored map repeated side by side, its ground and every object placed again in
+/// each copy, except the level's single objects (player, camera, HUD, backdrop and the end), which stay once, the
+/// end in the last copy. The result is as large as the copies together and holds as much of everything that moves.
+/// </summary>
+internal static class WideLevel
+{
+    private static readonly HashSet<string> SingleTypes = ["LevelPlayer", "LevelCamera", "LevelHud", "Backdrop"];
+    private static readonly HashSet<string> EndTypes = ["EndFlag"];
+
+    /// <summary>
+    /// Writes <paramref name="copies"/> copies of the map <paramref name="sourceMap"/> into one map in
+    /// <paramref name="folder"/> and returns its path; tileset references become absolute.
+    /// </summary>
+    public static string Write(string sourceMap, int copies, string folder)
+    {
+        var map = JsonNode.Parse(File.ReadAllText(sourceMap))!.AsObject();
+        var width = (int)map["width"]!;
+        var height = (int)map["height"]!;
+        var tileWidth = (float)map["tilewidth"]!;
+        var sourceFolder = Path.GetDirectoryName(Path.GetFullPath(sourceMap))!;
+        map["width"] = width * copies;
+        foreach (var tileset in map["tilesets"]!.AsArray())
+        {
+            if (tileset!["source"] is { } source) tileset["source"] = Path.GetFullPath(Path.Combine(sourceFolder, (string)source!));
+        }
+
+        var nextId = (int)map["nextobjectid"]!;
+        foreach (var layer in map["layers"]!.AsArray())
+        {
+            if (layer!["data"] is JsonArray data)
+            {
+                layer["data"] = RepeatRows(data, width, height, copies);
+                layer["width"] = width * copies;
+            }
+            else if (layer["objects"] is JsonArray objects)
+            {
+                layer["objects"] = RepeatObjects(objects, width * tileWidth, copies, ref nextId);
+            }
+        }
+
+        map["nextobjectid"] = nextId;
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, $"{Path.GetFileNameWithoutExtension(sourceMap)}x{copies}.tmj");
+        File.WriteAllText(path, map.ToJsonString());
+        return path;
+    }
+
+    private static JsonArray RepeatRows(JsonArray data, int width, int height, int copies)
+    {
+        var repeated = new JsonArray();
+        for (var row = 0; row < height; row++)
+        {
+            for (var copy = 0; copy < copies; copy++)
+            {
+                for (var column = 0; column < width; column++) repeated.Add(data[row * width + column]!.DeepClone());
+            }
+        }
+
+        return repeated;
+    }
+
+    private static JsonArray RepeatObjects(JsonArray objects, float copyWidth, int copies, ref int nextId)
+    {
+        var repeated = new JsonArray();
+        for (var copy = 0; copy < copies; copy++)
+        {
+            foreach (var source in objects)
+            {
+                var kind = (string?)source!["type"] ?? "";
+                var isEnd = EndTypes.Contains(kind) || IsTagged(source, "EndPoint");
+                if (SingleTypes.Contains(kind) && copy > 0) continue;
+                if (isEnd && copy < copies - 1) continue;
+                var placed = source.DeepClone();
+                placed["x"] = (float)source["x"]! + copy * copyWidth;
+                if (copy > 0 && !isEnd) placed["id"] = nextId++;
+                repeated.Add(placed);
+            }
+        }
+
+        return repeated;
+    }
+
+    private static bool IsTagged(JsonNode tiledObject, string tag)
+    {
+        if (tiledObject["properties"] is not JsonArray properties) return false;
+        foreach (var property in properties)
+        {
+            if ((string?)property!["name"] == "tag" && (string?)property["value"] == tag) return true;
+        }
+
+        return false;
+    }
+}
