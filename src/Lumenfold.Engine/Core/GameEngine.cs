@@ -130,6 +130,9 @@ public sealed class GameEngine : IDisposable
 
     internal TaskRunner Tasks { get; } = new();
 
+    /// <summary>Objects with world graphics whose placement changed since the last step began; the render scene empties it.</summary>
+    internal List<SceneObject> MovedGraphicObjects { get; } = new();
+
     // ---- scenes ----------------------------------------------------------------------------------------
 
     /// <summary>The name of the scene last loaded; empty before the first load.</summary>

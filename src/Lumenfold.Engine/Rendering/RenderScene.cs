@@ -5,7 +5,9 @@ namespace Lumenfold.Engine;
 /// <summary>
 /// What the world renderer draws in one engine: the live cameras and world graphics, kept as they come live and
 /// go, and the placements they had when each physics step began, so that frames between steps are drawn
-/// between the last two steps. Reading a frame (<see cref="WorldDrawList.Build"/>) never changes the simulation.
+/// between the last two steps. Only graphics whose object moved since the last step take a new snapshot: the
+/// one a still graphic keeps already equals where it is. Reading a frame (<see cref="WorldDrawList.Build"/>)
+/// never changes the simulation.
 /// </summary>
 public sealed class RenderScene
 {
@@ -57,15 +59,35 @@ public sealed class RenderScene
     {
         graphic.Smoothing.Reset();
         graphic.Sequence = _nextSequence++;
+        graphic.InScene = true;
+        graphic.Object.GraphicCount++;
         _graphics.Add(graphic);
     }
 
-    internal void Remove(WorldGraphic graphic) => _graphics.Remove(graphic);
+    internal void Remove(WorldGraphic graphic)
+    {
+        if (!graphic.InScene) return;
+        graphic.InScene = false;
+        graphic.Object.GraphicCount--;
+        _graphics.Remove(graphic);
+    }
 
     private void OnFixedStepBegin()
     {
         SteppedSinceDraw = true;
         for (var i = 0; i < _cameras.Count; i++) _cameras[i].Smoothing.BeginStep(_cameras[i].Object);
-        for (var i = 0; i < _graphics.Count; i++) _graphics[i].Smoothing.BeginStep(_graphics[i].Object);
+        var moved = _engine.MovedGraphicObjects;
+        for (var i = 0; i < moved.Count; i++)
+        {
+            var target = moved[i];
+            target.AwaitsStepSnapshot = false;
+            var components = target.ComponentList;
+            for (var c = 0; c < components.Count; c++)
+            {
+                if (components[c] is WorldGraphic { InScene: true } graphic) graphic.Smoothing.BeginStep(target);
+            }
+        }
+
+        moved.Clear();
     }
 }

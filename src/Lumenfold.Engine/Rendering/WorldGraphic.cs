@@ -32,6 +32,9 @@ public abstract class WorldGraphic : Component
 
     internal SmoothedPlacement Smoothing;
 
+    /// <summary>True while the render scene lists the graphic.</summary>
+    internal bool InScene { get; set; }
+
     /// <summary>Adds the graphic's quads for this frame, placed at <paramref name="placement"/>.</summary>
     internal abstract void Emit(WorldDrawList list, in ViewTransform view, in RenderPlacement placement);
 
