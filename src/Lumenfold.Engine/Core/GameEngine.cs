@@ -130,6 +130,9 @@ public sealed class GameEngine : IDisposable
 
     internal TaskRunner Tasks { get; } = new();
 
+    /// <summary>Scaled seconds at the last animation update: the sum of the frame times animations have advanced by.</summary>
+    internal double AnimationClock { get; private set; }
+
     /// <summary>Objects with world graphics whose placement changed since the last step began; the render scene empties it.</summary>
     internal List<SceneObject> MovedGraphicObjects { get; } = new();
 
@@ -298,6 +301,7 @@ public sealed class GameEngine : IDisposable
             ProcessRemovals();
             Tasks.RunDue(this);
             ProcessRemovals();
+            AnimationClock = _sceneTime;
             Dispatch(ListedHook.AnimationStep);
             ProcessRemovals();
             Dispatch(ListedHook.LateFrame);
@@ -393,6 +397,22 @@ public sealed class GameEngine : IDisposable
         else
         {
             TakeDown(component);
+        }
+    }
+
+    /// <summary>
+    /// Takes a live component out of one hook's dispatch, or puts it back (when its type has the hook): a component
+    /// with nothing to do in that hook for a while costs nothing there.
+    /// </summary>
+    internal void SetHookWanted(Component component, ListedHook hook, bool wanted)
+    {
+        if (!wanted)
+        {
+            _hooks[(int)hook].Remove(component);
+        }
+        else if (component.IsLive && component.TypeInfo.Has(hook))
+        {
+            _hooks[(int)hook].Add(component);
         }
     }
 
