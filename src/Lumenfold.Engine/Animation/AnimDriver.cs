@@ -169,6 +169,13 @@ public sealed class AnimDriver : Component
         if (!_fresh && IsLive && IsClockOnly(_state)) Sleep();
     }
 
+    internal override void EngineRespawned()
+    {
+        if (_set is null) return;
+        for (var i = 0; i < _values.Length; i++) _values[i] = _set.Parameters[i].Default;
+        Enter(_set.DefaultState, 0f);
+    }
+
     internal override void EngineDeactivated()
     {
         // Time while the object is inactive does not play.

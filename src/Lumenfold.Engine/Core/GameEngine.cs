@@ -26,7 +26,7 @@ public sealed class GameEngine : IDisposable
     private readonly List<Component> _startQueue = new();
     private readonly List<Component> _loadQueue = new();
     private readonly List<SceneObject> _pendingRemovals = new();
-    private readonly List<(SceneObject Target, double Due)> _delayedRemovals = new();
+    private readonly List<(SceneObject Target, double Due, int Serial)> _delayedRemovals = new();
     private readonly List<ISceneProvider> _sceneProviders = new();
     private int _loadDepth;
     private double _sceneTime;
@@ -51,6 +51,7 @@ public sealed class GameEngine : IDisposable
         Web = new WebRequests(MainThread, Setup.WebTimeout);
         Device = new DeviceInfo(Setup.DataDirectory, Setup.ProductName);
         Bridge = new HostBridge(Log);
+        Pools = new PrefabPools(this);
     }
 
     public EngineSetup Setup { get; }
@@ -88,6 +89,12 @@ public sealed class GameEngine : IDisposable
     public DeviceInfo Device { get; }
 
     public HostBridge Bridge { get; }
+
+    /// <summary>Ready instances of the prefabs the current scene creates during play.</summary>
+    public PrefabPools Pools { get; }
+
+    /// <summary>True while a load batch is open.</summary>
+    internal bool IsLoading => _loadDepth > 0;
 
     // ---- time ------------------------------------------------------------------------------------------
 
@@ -176,10 +183,10 @@ public sealed class GameEngine : IDisposable
     /// <summary>Removes an object and its children at the end of the current phase, or after a delay in scaled seconds.</summary>
     public void RemoveObject(SceneObject target, float delay = 0f)
     {
-        if (target.IsRemoved) return;
+        if (target.IsRemoved || target.Parked) return;
         if (delay > 0f)
         {
-            _delayedRemovals.Add((target, SceneTimeExact + delay));
+            _delayedRemovals.Add((target, SceneTimeExact + delay, target.SpawnSerial));
         }
         else if (!_pendingRemovals.Contains(target))
         {
@@ -204,6 +211,7 @@ public sealed class GameEngine : IDisposable
         if (--_loadDepth > 0) return;
         for (var i = 0; i < _loadQueue.Count; i++) BringLive(_loadQueue[i]);
         _loadQueue.Clear();
+        Pools.ParkBuilt();
     }
 
     // ---- look-ups --------------------------------------------------------------------------------------
@@ -438,6 +446,12 @@ public sealed class GameEngine : IDisposable
         for (var i = 0; i < children.Count; i++) OnActivationChanged(children[i]);
     }
 
+    /// <summary>A pooled object leaves the scene's roots while it waits, so no look-up finds it.</summary>
+    internal void DetachRoot(SceneObject target) => _roots.Remove(target);
+
+    /// <summary>A pooled object taken again is a root of the scene.</summary>
+    internal void AttachRoot(SceneObject target) => _roots.Add(target);
+
     internal void Reparent(SceneObject target, SceneObject? from, SceneObject? to)
     {
         if (from is null) _roots.Remove(target);
@@ -551,8 +565,8 @@ public sealed class GameEngine : IDisposable
             var now = SceneTimeExact;
             for (var i = _delayedRemovals.Count - 1; i >= 0; i--)
             {
-                var (target, due) = _delayedRemovals[i];
-                if (target.IsRemoved)
+                var (target, due, serial) = _delayedRemovals[i];
+                if (target.IsRemoved || target.SpawnSerial != serial)
                 {
                     _delayedRemovals.RemoveAt(i);
                 }
@@ -575,7 +589,13 @@ public sealed class GameEngine : IDisposable
 
     private void RemoveNow(SceneObject target)
     {
-        if (target.IsRemoved) return;
+        if (target.IsRemoved || target.Parked) return;
+        if (target.Pool is { Discarded: false } pool)
+        {
+            pool.Park(target);
+            return;
+        }
+
         TakeDownSubtree(target);
         NotifyRemovedSubtree(target);
         if (target.Parent is null)
@@ -606,6 +626,7 @@ public sealed class GameEngine : IDisposable
             if (component.Removed) continue;
             component.Removed = true;
             if (component.Created) Invoke(component, static c => c.OnRemoved(), nameof(Component.OnRemoved));
+            component.EngineRemoved();
         }
 
         var children = target.ChildList;
@@ -621,6 +642,13 @@ public sealed class GameEngine : IDisposable
         {
             Log.Error($"no scene named \"{name}\"; the current scene stays");
             return;
+        }
+
+        var parked = Pools.Release();
+        for (var i = 0; i < parked.Count; i++)
+        {
+            parked[i].Parked = false;
+            NotifyRemovedSubtree(parked[i]);
         }
 
         for (var i = _roots.Count - 1; i >= 0; i--)

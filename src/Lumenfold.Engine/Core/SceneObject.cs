@@ -246,6 +246,15 @@ public sealed class SceneObject
     /// <summary>Set while the object waits in the physics world's queue of shapes to move.</summary>
     internal bool ShapesNeedSync { get; set; }
 
+    /// <summary>The pool the object returns to when removed; null for ordinary objects.</summary>
+    internal PrefabPool? Pool { get; set; }
+
+    /// <summary>True while the object waits in its pool, out of the scene.</summary>
+    internal bool Parked { get; set; }
+
+    /// <summary>Counts the times a pooled object was taken, so a removal meant for an earlier use is dropped.</summary>
+    internal int SpawnSerial { get; set; }
+
     /// <summary>How many live world graphics sit on this object; kept by the render scene.</summary>
     internal int GraphicCount { get; set; }
 

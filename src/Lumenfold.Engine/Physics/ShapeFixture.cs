@@ -35,6 +35,8 @@ internal sealed class ShapeFixture
     /// <summary>Replaces the fixture by one of this outline (in the body's frame); none for an empty outline.</summary>
     public void Rebuild(ShapeGeometry outline)
     {
+        // A box mirrored about its own centre line, or a shape back in the world, has the outline it had.
+        if (_outline.SameOutline(outline) && (_fixture is not null || outline.IsEmpty)) return;
         var previous = _fixture;
         if (previous is not null) _body.Remove(previous);
         _fixture = null;
@@ -60,6 +62,12 @@ internal sealed class ShapeFixture
 
     /// <summary>Puts the body at a world position and angle (radians); the broadphase follows.</summary>
     public void Place(Vec2 position, float angle) => _body.SetTransformIgnoreContacts(ref position, angle);
+
+    /// <summary>Takes the body out of the queries while its shape is out of the world; its fixtures stay for its return.</summary>
+    public void Disable() => _body.Enabled = false;
+
+    /// <summary>Puts the body back into the queries.</summary>
+    public void Enable() => _body.Enabled = true;
 
     /// <summary>Takes the body out of the world for good.</summary>
     public void Destroy() => _world.Remove(_body);

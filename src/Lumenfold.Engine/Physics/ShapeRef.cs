@@ -43,6 +43,9 @@ public abstract class ShapeRef : Component
 
     internal ShapeFixture? Fixture { get; set; }
 
+    /// <summary>The fixture kept, out of the queries, while the shape is out of the world.</summary>
+    internal ShapeFixture? OutOfWorldFixture { get; set; }
+
     internal int WorldIndex { get; set; } = -1;
 
     /// <summary>Set while the shape waits for its trigger pairs to be checked again.</summary>
@@ -94,6 +97,8 @@ public abstract class ShapeRef : Component
     internal override void EngineActivated() => Engine.Physics.AddShape(this);
 
     internal override void EngineDeactivated() => Engine.Physics.RemoveShape(this);
+
+    internal override void EngineRemoved() => Engine.Physics.DestroyShape(this);
 
     /// <summary>
     /// Writes the outline in the object's local space and returns its point count: a convex polygon (either
