@@ -159,7 +159,15 @@ public sealed class AnimDriver : Component
         return hash == 0 ? 1 : unchecked((int)hash);
     }
 
-    public override void OnCreate() => Ready();
+    public override void OnCreate()
+    {
+        if (!Ready()) return;
+        // Frame events are sent during play: their receivers are looked up now.
+        foreach (var state in _set!.StateArray)
+        {
+            foreach (var frameEvent in state.EventArray) Object.PrepareNamedMessage(frameEvent.Method);
+        }
+    }
 
     internal override void OnAnimationStep()
     {

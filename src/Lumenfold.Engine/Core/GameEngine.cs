@@ -21,6 +21,9 @@ public sealed class GameEngine : IDisposable
 
     private const double FixedStepExact = 0.02;
 
+    // Removals a scene may have waiting at once besides its pooled objects (items taken, enemies gone).
+    private const int MinRemovalRoom = 32;
+
     private readonly List<SceneObject> _roots = new();
     private readonly HookList[] _hooks = new HookList[ComponentTypeInfo.ListedHookCount];
     private readonly List<Component> _startQueue = new();
@@ -142,6 +145,9 @@ public sealed class GameEngine : IDisposable
 
     /// <summary>Objects with world graphics whose placement changed since the last step began; the render scene empties it.</summary>
     internal List<SceneObject> MovedGraphicObjects { get; } = new();
+
+    /// <summary>How many objects carry live world graphics; kept by the render scene.</summary>
+    internal int GraphicObjectCount { get; set; }
 
     // ---- scenes ----------------------------------------------------------------------------------------
 
@@ -669,6 +675,7 @@ public sealed class GameEngine : IDisposable
             }
         }
 
+        PrepareForPlay();
         SceneName = name;
         SceneLoadTime = SceneTime;
         var handlers = SceneLoaded;
@@ -684,6 +691,19 @@ public sealed class GameEngine : IDisposable
                 Log.Error($"scene-loaded handler failed: {ex}");
             }
         }
+    }
+
+    /// <summary>
+    /// Work that the first steps of a scene would otherwise do, done as part of its load: its shapes get their
+    /// fixtures, and the lists that steps fill get room for everything the scene holds, so play allocates nothing.
+    /// </summary>
+    private void PrepareForPlay()
+    {
+        Physics.PrepareForPlay();
+        MovedGraphicObjects.EnsureCapacity(GraphicObjectCount);
+        var removable = Pools.TotalSize + MinRemovalRoom;
+        _pendingRemovals.EnsureCapacity(removable);
+        _delayedRemovals.EnsureCapacity(removable);
     }
 
     private ISceneProvider? FindProvider(string name)

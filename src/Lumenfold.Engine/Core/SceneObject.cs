@@ -450,6 +450,15 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>
+    /// Looks up the receivers of a named message on the components the object has now, so that sending it later
+    /// finds them ready and allocates nothing; for messages sent during play.
+    /// </summary>
+    public void PrepareNamedMessage(string methodName)
+    {
+        for (var i = 0; i < _components.Count; i++) _components[i].TypeInfo.MessageReceiver(methodName);
+    }
+
     internal List<Component> ComponentList => _components;
 
     internal List<SceneObject> ChildList => _children;

@@ -26,6 +26,9 @@ internal sealed class PrefabPool
     /// <summary>Set when its scene ended: instances still out are removed as ordinary objects.</summary>
     public bool Discarded { get; private set; }
 
+    /// <summary>Instances made for the pool so far, taken or not.</summary>
+    public int Size { get; private set; }
+
     /// <summary>Instances waiting to be taken.</summary>
     public int FreeCount => _free.Count;
 
@@ -33,6 +36,7 @@ internal sealed class PrefabPool
     public void Adopt(SceneObject instance)
     {
         instance.Pool = this;
+        Size++;
         if (_placementKnown) return;
         _rotation = instance.LocalEulerAngles;
         _scale = instance.LocalScale;

@@ -19,6 +19,17 @@ public sealed class PrefabPools
     /// <summary>How many ready instances of <paramref name="prefab"/> wait in its pool; 0 without one.</summary>
     public int FreeCount(Prefab prefab) => _pools.TryGetValue(prefab, out var pool) ? pool.FreeCount : 0;
 
+    /// <summary>Instances made for all pools of the scene.</summary>
+    internal int TotalSize
+    {
+        get
+        {
+            var total = 0;
+            foreach (var pool in _pools.Values) total += pool.Size;
+            return total;
+        }
+    }
+
     /// <summary>Builds <paramref name="count"/> more ready instances of <paramref name="prefab"/> for this scene.</summary>
     public void Reserve(Prefab prefab, int count)
     {
@@ -57,6 +68,9 @@ public sealed class PrefabPools
     /// <summary>Called when a load batch ends: the instances built in it are created now and go to their pools.</summary>
     internal void ParkBuilt()
     {
+        if (_unparked.Count == 0) return;
+        // Their shapes get their fixtures before they leave, so a take builds none.
+        _engine.Physics.ApplyPendingSyncs();
         for (var i = 0; i < _unparked.Count; i++)
         {
             var instance = _unparked[i];

@@ -78,6 +78,15 @@ public sealed class PhysicsWorld
         _triggers.Update(_moved);
     }
 
+    /// <summary>A scene has loaded: its shapes are placed now, and the per-step lists get room for all of them.</summary>
+    internal void PrepareForPlay()
+    {
+        ApplyPendingSyncs();
+        _syncQueue.EnsureCapacity(_shapes.Count);
+        _moved.EnsureCapacity(_shapes.Count);
+        _triggers.Reserve(_shapes.Count);
+    }
+
     /// <summary>Places every shape whose object moved since the last call.</summary>
     internal void ApplyPendingSyncs()
     {

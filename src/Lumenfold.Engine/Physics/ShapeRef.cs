@@ -10,6 +10,9 @@ public abstract class ShapeRef : Component
     /// <summary>The most points <see cref="GetWorldOutline"/> writes: a circle is drawn with this many.</summary>
     public const int MaxOutlinePoints = 16;
 
+    // Trigger pairs a shape usually takes part in at once (a coin and the player's box, a wall and two bullets).
+    private const int PartnerRoom = 4;
+
     // A change of the local-to-body mapping below this is rounding, not a new scale: no fixture rebuild.
     private const float FrameTolerance = 1e-5f;
 
@@ -18,6 +21,7 @@ public abstract class ShapeRef : Component
     private bool _isTrigger;
     private bool _outlineChanged = true;
     private float _xAxisX, _xAxisY, _yAxisX, _yAxisY;
+    // Made with room for a few, when the shape first enters the world, so that pairs forming in play allocate nothing.
     private List<ShapeRef>? _partners;
 
     /// <summary>A trigger reports overlaps and is not solid; ray casts and queries still see it, flagged.</summary>
@@ -94,7 +98,11 @@ public abstract class ShapeRef : Component
         return !_world.IsEmpty;
     }
 
-    internal override void EngineActivated() => Engine.Physics.AddShape(this);
+    internal override void EngineActivated()
+    {
+        _partners ??= new List<ShapeRef>(PartnerRoom);
+        Engine.Physics.AddShape(this);
+    }
 
     internal override void EngineDeactivated() => Engine.Physics.RemoveShape(this);
 

@@ -60,7 +60,7 @@ public sealed class RenderScene
         graphic.Smoothing.Reset();
         graphic.Sequence = _nextSequence++;
         graphic.InScene = true;
-        graphic.Object.GraphicCount++;
+        if (graphic.Object.GraphicCount++ == 0) _engine.GraphicObjectCount++;
         _graphics.Add(graphic);
     }
 
@@ -68,7 +68,7 @@ public sealed class RenderScene
     {
         if (!graphic.InScene) return;
         graphic.InScene = false;
-        graphic.Object.GraphicCount--;
+        if (--graphic.Object.GraphicCount == 0) _engine.GraphicObjectCount--;
         _graphics.Remove(graphic);
     }
 

@@ -64,7 +64,7 @@ public partial class KRCharacterController
         box.Offset = new Vec2(box.Offset.X, m_crouchBoxOriginalCenter);
         m_motor.Scale = Vec2.One;
         m_motor.Offset = Vec2.Zero;
-        SendEvent("KROnCharacterUncrouch");
+        SendEvent(KRCharacterEvents.Uncrouch);
         SetState(State.Standard);
     }
 
@@ -120,7 +120,7 @@ public partial class KRCharacterController
             case KRFsmStateEvent.eEnter:
                 var previous = GetPreviousState();
                 PlayAnim(m_animations.m_crouch, previous is State.MeleeAttack or State.RangedAttack ? 1f : 0f);
-                SendEvent("KROnCharacterCrouch");
+                SendEvent(KRCharacterEvents.Crouch);
                 break;
             case KRFsmStateEvent.eUpdate:
                 // Crouching does not end when the ground is lost; only standing up or a jump end it.
