@@ -69,6 +69,9 @@ internal sealed class PrefabPool
         _free.Push(instance);
     }
 
+    /// <summary>Appends the instances waiting to be taken.</summary>
+    public void CollectFree(List<SceneObject> into) => into.AddRange(_free);
+
     /// <summary>The scene ends: parked instances are removed for good, live ones become ordinary objects.</summary>
     public void Release(List<SceneObject> parked)
     {

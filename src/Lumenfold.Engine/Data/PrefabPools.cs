@@ -30,6 +30,12 @@ public sealed class PrefabPools
         }
     }
 
+    /// <summary>Appends the instances waiting in the pools.</summary>
+    internal void CollectParked(List<SceneObject> into)
+    {
+        foreach (var pool in _pools.Values) pool.CollectFree(into);
+    }
+
     /// <summary>Builds <paramref name="count"/> more ready instances of <paramref name="prefab"/> for this scene.</summary>
     public void Reserve(Prefab prefab, int count)
     {

@@ -17,12 +17,15 @@ public sealed class RenderScene
     private readonly GameEngine _engine;
     private readonly List<Camera2D> _cameras = new();
     private readonly List<WorldGraphic> _graphics = new();
+    private readonly List<SceneObject> _parked = new();
     private long _nextSequence;
+    private bool _texturesUnmeasured = true;
 
     private RenderScene(GameEngine engine)
     {
         _engine = engine;
         engine.FixedStepBegin += OnFixedStepBegin;
+        engine.SceneLoaded += _ => _texturesUnmeasured = true;
         engine.DebugLines.TrackSteps(engine);
     }
 
@@ -39,6 +42,31 @@ public sealed class RenderScene
 
     /// <summary>The live world graphics in the order they came live.</summary>
     internal List<WorldGraphic> GraphicList => _graphics;
+
+    /// <summary>
+    /// Once after each scene load, the sizes of the textures of every graphic the scene may draw, the pooled ones
+    /// waiting out of the scene included, so that no later frame reads a file or grows the table.
+    /// </summary>
+    internal void MeasureTexturesOnce(TextureSizes sizes)
+    {
+        if (!_texturesUnmeasured) return;
+        _texturesUnmeasured = false;
+        for (var i = 0; i < _graphics.Count; i++) _graphics[i].MeasureTextures(sizes);
+        _parked.Clear();
+        _engine.Pools.CollectParked(_parked);
+        foreach (var parked in _parked) MeasureSubtree(parked, sizes);
+        _parked.Clear();
+    }
+
+    private static void MeasureSubtree(SceneObject target, TextureSizes sizes)
+    {
+        foreach (var component in target.ComponentList)
+        {
+            if (component is WorldGraphic graphic) graphic.MeasureTextures(sizes);
+        }
+
+        foreach (var child in target.ChildList) MeasureSubtree(child, sizes);
+    }
 
     /// <summary>Ends a drawn frame: the frame's debug lines go and step tracking starts over.</summary>
     public void EndFrame()
