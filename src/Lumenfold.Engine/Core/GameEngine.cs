@@ -700,7 +700,7 @@ public sealed class GameEngine : IDisposable
     private void PrepareForPlay()
     {
         Physics.PrepareForPlay();
-        MovedGraphicObjects.EnsureCapacity(GraphicObjectCount);
+        MovedGraphicObjects.EnsureCapacity(GraphicObjectCount + Pools.TotalSize);
         var removable = Pools.TotalSize + MinRemovalRoom;
         _pendingRemovals.EnsureCapacity(removable);
         _delayedRemovals.EnsureCapacity(removable);

@@ -231,11 +231,7 @@ public sealed class SceneObject
             Engine.Physics.QueueShapeSync(this);
         }
 
-        if (GraphicCount > 0 && !AwaitsStepSnapshot)
-        {
-            AwaitsStepSnapshot = true;
-            Engine.MovedGraphicObjects.Add(this);
-        }
+        if (GraphicCount > 0) QueueStepSnapshot();
 
         foreach (var child in _children) child.MarkTransformDirty();
     }
@@ -260,6 +256,14 @@ public sealed class SceneObject
 
     /// <summary>Set while the object waits for its graphics' placement to be kept at the next step.</summary>
     internal bool AwaitsStepSnapshot { get; set; }
+
+    /// <summary>Its graphics' placement is kept when the next physics step begins.</summary>
+    internal void QueueStepSnapshot()
+    {
+        if (AwaitsStepSnapshot) return;
+        AwaitsStepSnapshot = true;
+        Engine.MovedGraphicObjects.Add(this);
+    }
 
     private void Refresh()
     {

@@ -88,8 +88,11 @@ public sealed class RenderScene
         graphic.Smoothing.Reset();
         graphic.Sequence = _nextSequence++;
         graphic.InScene = true;
-        if (graphic.Object.GraphicCount++ == 0) _engine.GraphicObjectCount++;
+        var target = graphic.Object;
+        if (target.GraphicCount++ == 0) _engine.GraphicObjectCount++;
         _graphics.Add(graphic);
+        // Its first snapshot comes at the next step, like that of an object that moved.
+        target.QueueStepSnapshot();
     }
 
     internal void Remove(WorldGraphic graphic)
