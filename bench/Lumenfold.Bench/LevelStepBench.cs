@@ -12,7 +12,7 @@ public class LevelStepBench
 {
     private BenchLevel _level = null!;
 
-    [Params("Level_1", "Level_2", "Level_3", "Sandbox", BenchLevel.WideName)]
+    [Params("Level_1", "Level_2", "Level_3", "Sandbox", BenchLevel.WideName, BenchLevel.WideStillName)]
     public string Level { get; set; } = "";
 
     [GlobalSetup]

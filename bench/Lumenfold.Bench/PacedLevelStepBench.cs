@@ -15,7 +15,7 @@ public class PacedLevelStepBench
     private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(15);
     private BenchLevel _level = null!;
 
-    [Params("Level_1", "Level_2", "Level_3", "Sandbox", BenchLevel.WideName)]
+    [Params("Level_1", "Level_2", "Level_3", "Sandbox", BenchLevel.WideName, BenchLevel.WideStillName)]
     public string Level { get; set; } = "";
 
     [GlobalSetup]

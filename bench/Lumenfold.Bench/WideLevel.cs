@@ -5,18 +5,21 @@ namespace Lumenfold.Engine.Bench;
 /// <summary>
 /// Writes a synthetic level: an authored map repeated side by side, its ground and every object placed again in
 /// each copy, except the level's single objects (player, camera, HUD, backdrop and the end), which stay once, the
-/// end in the last copy. The result is as large as the copies together and holds as much of everything that moves.
+/// end in the last copy. The result is as large as the copies together; it holds as much of everything that moves,
+/// or, with the movers kept once, only more of what stands still (ground, coins, spikes).
 /// </summary>
 internal static class WideLevel
 {
     private static readonly HashSet<string> SingleTypes = ["LevelPlayer", "LevelCamera", "LevelHud", "Backdrop"];
     private static readonly HashSet<string> EndTypes = ["EndFlag"];
+    private static readonly HashSet<string> MoverTypes = ["Blob", "MovingPlatform"];
 
     /// <summary>
-    /// Writes <paramref name="copies"/> copies of the map <paramref name="sourceMap"/> into one map in
-    /// <paramref name="folder"/> and returns its path; tileset references become absolute.
+    /// Writes <paramref name="copies"/> copies of the map <paramref name="sourceMap"/> into one map named
+    /// <paramref name="name"/> in <paramref name="folder"/> and returns its path; tileset references become absolute.
+    /// Blobs and moving platforms are repeated only with <paramref name="repeatMovers"/>.
     /// </summary>
-    public static string Write(string sourceMap, int copies, string folder)
+    public static string Write(string sourceMap, int copies, string folder, string name, bool repeatMovers)
     {
         var map = JsonNode.Parse(File.ReadAllText(sourceMap))!.AsObject();
         var width = (int)map["width"]!;
@@ -39,13 +42,13 @@ internal static class WideLevel
             }
             else if (layer["objects"] is JsonArray objects)
             {
-                layer["objects"] = RepeatObjects(objects, width * tileWidth, copies, ref nextId);
+                layer["objects"] = RepeatObjects(objects, width * tileWidth, copies, repeatMovers, ref nextId);
             }
         }
 
         map["nextobjectid"] = nextId;
         Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, $"{Path.GetFileNameWithoutExtension(sourceMap)}x{copies}.tmj");
+        var path = Path.Combine(folder, name + ".tmj");
         File.WriteAllText(path, map.ToJsonString());
         return path;
     }
@@ -64,7 +67,7 @@ internal static class WideLevel
         return repeated;
     }
 
-    private static JsonArray RepeatObjects(JsonArray objects, float copyWidth, int copies, ref int nextId)
+    private static JsonArray RepeatObjects(JsonArray objects, float copyWidth, int copies, bool repeatMovers, ref int nextId)
     {
         var repeated = new JsonArray();
         for (var copy = 0; copy < copies; copy++)
@@ -73,7 +76,7 @@ internal static class WideLevel
             {
                 var kind = (string?)source!["type"] ?? "";
                 var isEnd = EndTypes.Contains(kind) || IsTagged(source, "EndPoint");
-                if (SingleTypes.Contains(kind) && copy > 0) continue;
+                if ((SingleTypes.Contains(kind) || (!repeatMovers && MoverTypes.Contains(kind))) && copy > 0) continue;
                 if (isEnd && copy < copies - 1) continue;
                 var placed = source.DeepClone();
                 placed["x"] = (float)source["x"]! + copy * copyWidth;

@@ -24,6 +24,7 @@ public sealed class DesktopGame : Game
     private Point _windowedSize;
     private bool _resizing;
     private int _framesDrawn;
+    private bool _warmedUp;
 
     /// <summary>A window for <paramref name="engine"/>, reading textures, fonts and sounds under <paramref name="assetRoot"/>.</summary>
     public DesktopGame(GameEngine engine, DesktopOptions options, string assetRoot)
@@ -82,6 +83,12 @@ public sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (_framesDrawn == 1 && !_warmedUp)
+        {
+            _warmedUp = true;
+            _options.AfterFirstFrame?.Invoke();
+        }
+
         _lifecycle.Update(IsActive, SdlWindowState.IsMinimized(Window.Handle));
         _input.Capture(_engine.Ui.Touches);
         var parameters = GraphicsDevice.PresentationParameters;

@@ -29,4 +29,10 @@ public sealed record DesktopOptions
 
     /// <summary>How many frames run before the screenshot is taken (at least 1).</summary>
     public int ScreenshotFrames { get; init; } = 60;
+
+    /// <summary>
+    /// Work run once, right after the first frame has been shown (the splash), before the second: what makes later
+    /// loads fast without holding up the first picture.
+    /// </summary>
+    public Action? AfterFirstFrame { get; init; }
 }

@@ -35,9 +35,10 @@ public static class GameHost
         types.Register(typeof(KRCharacterController).Assembly);
         types.Register(typeof(GameHost).Assembly);
         var prefabs = new PrefabLibrary(assetRoot, types);
+        var levels = new TiledSceneProvider(new TiledLevelLoader(prefabs));
         engine.AddSceneProvider(new DemoScene());
         engine.AddSceneProvider(new JsonSceneProvider(prefabs));
-        engine.AddSceneProvider(new TiledSceneProvider(new TiledLevelLoader(prefabs)));
+        engine.AddSceneProvider(levels);
         // The shell asks the host activity about the sign-in while the first scene loads, so the host runs first.
         using var host = HostActivity.Launch(engine, settings.HostActivity.ClassName);
         // Only the shell of the first scene hides the splash; a run that starts elsewhere has no shell.
@@ -68,6 +69,8 @@ public static class GameHost
             FirstScene = options.StartScene ?? settings.Game.FirstScene,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrames = options.Frames,
+            // Behind the splash, the first level's load runs once in a scratch engine: the player's first level then loads as fast as a second.
+            AfterFirstFrame = options.StartScene is null ? () => SceneWarmup.Run([levels], "Level_1") : null,
         };
         using var game = new DesktopGame(engine, desktop, assetRoot);
         game.Run();
