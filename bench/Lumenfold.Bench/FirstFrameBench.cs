@@ -6,9 +6,9 @@ namespace Lumenfold.Engine.Bench;
 
 /// <summary>
 /// From a process's start to its first frame, side by side: a bare MonoGame window (bench/BareWindow) and the game
-/// as a player starts it, each run in a fresh process that closes after that frame (the game through its
-/// one-frame screenshot, so the frame is drawn in full and read back). One operation is one process; with DISPLAY
-/// unset both open SDL's offscreen window. Both are the Release builds next to this benchmark's.
+/// as a player starts it, each run in a fresh process that saves that frame as PNG and closes (the game through its
+/// one-frame screenshot, the bare window the same way). One operation is one process; with DISPLAY unset both open
+/// SDL's offscreen window. Both are the Release builds next to this benchmark's.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 10, invocationCount: 1)]
 public class FirstFrameBench
@@ -32,7 +32,7 @@ public class FirstFrameBench
     public void Cleanup() => Directory.Delete(_dataDir, recursive: true);
 
     [Benchmark(Baseline = true)]
-    public int BareWindow() => Run(_bare);
+    public int BareWindow() => Run(_bare, _shot);
 
     [Benchmark]
     public int Game() => Run(_game, "--data-dir", _dataDir, "--screenshot", _shot, "--frames", "1");
