@@ -25,6 +25,9 @@ public sealed class AppSettings
     /// <summary>Where the host activity class is registered.</summary>
     public HostActivitySettings HostActivity { get; set; } = new();
 
+    /// <summary>Limits of web requests.</summary>
+    public WebSettings Web { get; set; } = new();
+
     /// <summary>Reads the settings file in <paramref name="directory"/> (missing is fine) and the environment overrides.</summary>
     /// <exception cref="InvalidDataException">The file is not valid JSON or a value has the wrong type.</exception>
     public static AppSettings Load(string directory, string environmentPrefix = EnvironmentPrefix)

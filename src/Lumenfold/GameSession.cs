@@ -28,7 +28,11 @@ public sealed class GameSession : IDisposable
     /// <summary>Builds the session; <paramref name="script"/>, when given, plays as an input device.</summary>
     public static GameSession Start(AppOptions options, AppSettings settings, InputScript? script)
     {
-        var engine = new GameEngine(new EngineSetup { DataDirectory = options.DataDirectory });
+        var engine = new GameEngine(new EngineSetup
+        {
+            DataDirectory = options.DataDirectory,
+            WebResponseLimit = settings.Web.MaxResponseBytes,
+        });
         var analytics = new AnalyticsFileSink(options.DataDirectory, engine.Log);
         engine.Services.Set<IAnalyticsService>(analytics);
         engine.Services.Set(settings.StoreLinks);
@@ -38,6 +42,7 @@ public sealed class GameSession : IDisposable
         types.Register(typeof(KRCharacterController).Assembly);
         types.Register(typeof(GameSession).Assembly);
         var prefabs = new PrefabLibrary(assetRoot, types);
+        engine.Services.Set(prefabs);
         var levels = new TiledSceneProvider(new TiledLevelLoader(prefabs));
         engine.AddSceneProvider(new DemoScene());
         engine.AddSceneProvider(new JsonSceneProvider(prefabs));

@@ -9,6 +9,12 @@ public sealed class EngineSetup
     /// <summary>How long a web request may take before it fails.</summary>
     public TimeSpan WebTimeout { get; init; } = TimeSpan.FromSeconds(10);
 
+    /// <summary>
+    /// The most bytes a web answer may hold (after decompression); a longer one fails the request and is read no
+    /// further, so a hostile or broken server cannot fill the memory.
+    /// </summary>
+    public long WebResponseLimit { get; init; } = WebRequests.DefaultResponseLimit;
+
     /// <summary>The product name the device queries report.</summary>
     public string ProductName { get; init; } = "Lumenfold";
 }

@@ -8,20 +8,32 @@ namespace Lumenfold.Engine;
 /// </summary>
 public sealed class WebRequests : IDisposable
 {
+    /// <summary>The answer size cap unless a setting says otherwise: 1 MB, far above any answer the game expects.</summary>
+    public const long DefaultResponseLimit = 1024 * 1024;
+
     private readonly HttpClient _client;
     private readonly MainThreadQueue _mainThread;
 
-    public WebRequests(MainThreadQueue mainThread, TimeSpan timeout)
+    /// <param name="mainThread">Where completions are delivered.</param>
+    /// <param name="timeout">How long a request may take, its whole answer included.</param>
+    /// <param name="responseLimit">The most bytes an answer may hold; reading stops beyond it and the request fails.</param>
+    public WebRequests(MainThreadQueue mainThread, TimeSpan timeout, long responseLimit = DefaultResponseLimit)
     {
         _mainThread = mainThread;
         _client = new HttpClient(new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.All })
         {
             Timeout = timeout,
+
+            // The client buffers the body while it reads it; this stops the buffer, and the read, at the cap.
+            MaxResponseContentBufferSize = responseLimit,
         };
     }
 
     /// <summary>How long a request may take before it fails.</summary>
     public TimeSpan Timeout => _client.Timeout;
+
+    /// <summary>The most bytes an answer may hold.</summary>
+    public long ResponseLimit => _client.MaxResponseContentBufferSize;
 
     /// <summary>
     /// POSTs the fields as an HTML form (application/x-www-form-urlencoded, UTF-8, in the given order) to an http

@@ -43,12 +43,12 @@ internal readonly struct TiledEntry
         return fallback;
     }
 
-    /// <summary>A number field.</summary>
+    /// <summary>A number field inside the data bounds (<see cref="DataLimits.MaxCoordinate"/>).</summary>
     public float Float(string key, float fallback = 0f, bool required = false)
     {
         if (!Find(key, required, out var value)) return fallback;
-        if (JsonValues.TryFloat(value, out var number)) return number;
-        FieldError(key, JsonValues.Mismatch("a number", value));
+        if (JsonValues.TryCoordinate(value, out var number)) return number;
+        FieldError(key, JsonValues.Mismatch($"a number inside ±{DataLimits.MaxCoordinate}", value));
         return fallback;
     }
 

@@ -47,6 +47,13 @@ public static class TiledMapReader
             return null;
         }
 
+        // Counted in 64 bits: the cell count of a huge map overflows an int, and every layer allocates it.
+        if ((long)width * height > DataLimits.MaxMapCells)
+        {
+            map.Error($"a map of {width} x {height} tiles has more than {DataLimits.MaxMapCells} cells");
+            return null;
+        }
+
         var folder = Path.GetDirectoryName(fullPath)!;
         var layers = new List<TiledLayer>();
         if (map.Array("layers", out var layerList, required: true))
@@ -100,14 +107,14 @@ public static class TiledMapReader
             return null;
         }
 
-        if (source.Length == 0) return new TiledTilesetRef(firstGid, "", TiledTilesetReader.FromJson(entry, map.Where, folder));
+        if (source.Length == 0) return new TiledTilesetRef(firstGid, "", TiledTilesetReader.FromJson(entry, map.Where, folder, library.Root));
 
         // The map's line says which tileset it could not find; the tiles that would come from it are left out.
-        var fullPath = TiledPaths.Resolve(folder, source);
+        var fullPath = AssetPath.Resolve(library.Root, folder, source, out var refused);
         TiledTileset? tileset = null;
         if (fullPath is null)
         {
-            entry.FieldError("source", "not a file path");
+            entry.FieldError("source", refused!);
         }
         else if (source.EndsWith(".tsx", StringComparison.OrdinalIgnoreCase))
         {

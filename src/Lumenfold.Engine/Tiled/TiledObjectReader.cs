@@ -85,9 +85,9 @@ internal static class TiledObjectReader
         foreach (var item in list.EnumerateArray())
         {
             if (item.ValueKind != JsonValueKind.Object || !item.TryGetProperty("x", out var x) || !item.TryGetProperty("y", out var y)
-                || !JsonValues.TryFloat(x, out var px) || !JsonValues.TryFloat(y, out var py))
+                || !JsonValues.TryCoordinate(x, out var px) || !JsonValues.TryCoordinate(y, out var py))
             {
-                entry.FieldError(key, $"point {i}: " + JsonValues.Mismatch("{\"x\": number, \"y\": number}", item));
+                entry.FieldError(key, $"point {i}: " + JsonValues.Mismatch($"{{\"x\": number, \"y\": number}} inside ±{DataLimits.MaxCoordinate}", item));
                 return [];
             }
 

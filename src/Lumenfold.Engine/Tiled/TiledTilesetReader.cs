@@ -22,11 +22,14 @@ public static class TiledTilesetReader
             return null;
         }
 
-        return FromJson(new TiledEntry(root.Value, file, errors), file, Path.GetDirectoryName(fullPath)!);
+        return FromJson(new TiledEntry(root.Value, file, errors), file, Path.GetDirectoryName(fullPath)!, library.Root);
     }
 
-    /// <summary>A tileset from its JSON object; <paramref name="folder"/> is where its image path starts.</summary>
-    internal static TiledTileset? FromJson(TiledEntry entry, string file, string folder)
+    /// <summary>
+    /// A tileset from its JSON object; <paramref name="folder"/> is where its image path starts, and the image must
+    /// lie inside <paramref name="assetRoot"/>.
+    /// </summary>
+    internal static TiledTileset? FromJson(TiledEntry entry, string file, string folder, string assetRoot)
     {
         if (entry.Json.ValueKind != JsonValueKind.Object)
         {
@@ -54,10 +57,10 @@ public static class TiledTilesetReader
 
         var image = entry.String("image", required: true);
         if (entry.Errors.Count > before) return null;
-        var imagePath = TiledPaths.Resolve(folder, image);
+        var imagePath = AssetPath.Resolve(assetRoot, folder, image, out var refused);
         if (imagePath is null)
         {
-            entry.FieldError("image", "not a file path");
+            entry.FieldError("image", refused!);
             return null;
         }
 
@@ -132,7 +135,7 @@ public static class TiledTilesetReader
                 var points = new Vec2[shape.Points.Count];
                 for (var i = 0; i < points.Length; i++) points[i] = shape.Points[i];
                 if (points.Length <= ShapeGeometry.MaxPoints && ConvexMath.IsConvex(points)) return true;
-                where.FieldError("polygon", $"a collision polygon must be convex with 3 to {ShapeGeometry.MaxPoints} points; this one has {points.Length}: split it");
+                where.FieldError("polygon", $"a collision polygon must be convex with 3 to {ShapeGeometry.MaxPoints} points inside ±{DataLimits.MaxCoordinate}; this one has {points.Length}: split it");
                 return false;
             default:
                 where.Error($"{shape.Shape.ToString().ToLowerInvariant()} objects cannot collide: use rectangles and polygons");

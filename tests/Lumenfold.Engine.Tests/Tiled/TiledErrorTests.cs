@@ -34,7 +34,7 @@ public class TiledErrorTests
         "", File + ": layer \"Objects\": object \"../Coin (id 3)\": field \"class\": \"../Coin\" is not a prefab name")]
     [InlineData(
         """{"id": 2, "name": "Objects", "type": "objectgroup", "objects": [{"id": 3, "type": "Coin", "x": "left", "y": 0}]}""",
-        "", File + ": layer \"Objects\": object \"Coin (id 3)\": field \"x\": expected a number, got \"left\"")]
+        "", File + ": layer \"Objects\": object \"Coin (id 3)\": field \"x\": expected a number inside ±1000000, got \"left\"")]
     [InlineData(
         """{"id": 1, "name": "Ground", "type": "tilelayer", "width": 2, "height": 1, "data": [1, 99]}""",
         "", File + ": layer \"Ground\": field \"data\": cell 1, 0: tile id 99 is in no tileset")]
@@ -88,7 +88,7 @@ public class TiledErrorTests
 
         var result = level.LoadMap(Map("""[{"firstgid": 1, "name": "odd", "tilewidth": 16, "tileheight": 16, "tilecount": 1, "columns": 1, "image": "a\u0000.png"}]""", Ground));
 
-        Assert.Equal(new[] { File + ": tileset 0: field \"image\": not a file path" }, result.Errors);
+        Assert.Equal(new[] { File + ": tileset 0: field \"image\": \"a\\0.png\" is not a file path" }, result.Errors);
     }
 
     [Theory]
@@ -97,6 +97,7 @@ public class TiledErrorTests
     [InlineData("\"orientation\": \"orthogonal\", \"width\": \"2\",", File + ": field \"width\": expected an integer, got \"2\"")]
     [InlineData("\"orientation\": \"orthogonal\", \"width\": 0,", File + ": a map of 0 x 1 tiles of 16 x 16 pixels: sizes must be positive")]
     [InlineData("\"width\": 2,", File + ": field \"orientation\": missing")]
+    [InlineData("\"orientation\": \"orthogonal\", \"width\": 4000001,", File + ": a map of 4000001 x 1 tiles has more than 4000000 cells")]
     public void A_map_that_cannot_be_read_as_a_whole_is_one_line_and_builds_nothing(string header, string expected)
     {
         using var level = new TiledFixture();
@@ -108,13 +109,31 @@ public class TiledErrorTests
         Assert.Empty(level.Engine.Roots);
     }
 
+    [Fact]
+    public void A_map_whose_cell_count_overflows_an_int_is_refused_before_any_layer_is_read()
+    {
+        using var level = new TiledFixture();
+
+        // 65536 x 65536 is 2^32 cells: an empty data array matched the overflowed product once.
+        var result = level.LoadMap("""
+            {"orientation": "orthogonal", "width": 65536, "height": 65536, "tilewidth": 16, "tileheight": 16, "tilesets": [],
+             "layers": [{"id": 1, "name": "Ground", "type": "tilelayer", "width": 65536, "height": 65536, "data": []}]}
+            """);
+
+        Assert.Equal(new[] { File + ": a map of 65536 x 65536 tiles has more than 4000000 cells" }, result.Errors);
+        Assert.Empty(level.Engine.Roots);
+    }
+
     [Theory]
     [InlineData(
         """{"id": 0, "objectgroup": {"objects": [{"id": 1, "x": 0, "y": 0, "polygon": [{"x": 0, "y": 0}, {"x": 16, "y": 16}, {"x": 8, "y": 4}, {"x": 16, "y": 0}]}]}}""",
-        ": tileset 0: tile 0: object \"(id 1)\": field \"polygon\": a collision polygon must be convex with 3 to 8 points; this one has 4: split it")]
+        ": tileset 0: tile 0: object \"(id 1)\": field \"polygon\": a collision polygon must be convex with 3 to 8 points inside ±1000000; this one has 4: split it")]
     [InlineData(
         """{"id": 0, "objectgroup": {"objects": [{"id": 1, "x": 8, "y": 8, "width": 4, "height": 4, "ellipse": true}]}}""",
         ": tileset 0: tile 0: object \"(id 1)\": ellipse objects cannot collide: use rectangles and polygons")]
+    [InlineData(
+        """{"id": 0, "objectgroup": {"objects": [{"id": 1, "x": 0, "y": 0, "polygon": [{"x": 0, "y": 0}, {"x": 3.4e38, "y": 16}, {"x": 16, "y": 0}]}]}}""",
+        ": tileset 0: tile 0: object \"(id 1)\": field \"polygon\": point 1: expected {\"x\": number, \"y\": number} inside ±1000000, got {\"x\": 3.4e38, \"y\": 16}")]
     [InlineData(
         """{"id": 9, "objectgroup": {"objects": []}}""",
         ": tileset 0: tile 9: field \"id\": the tileset has tiles 0 to 3")]
