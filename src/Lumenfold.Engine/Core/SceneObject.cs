@@ -83,7 +83,6 @@ public sealed class SceneObject
         get => _localPosition;
         set
         {
-            if (_localPosition == value) return;
             _localPosition = value;
             MarkTransformDirty();
         }
@@ -95,7 +94,6 @@ public sealed class SceneObject
         get => _localEuler;
         set
         {
-            if (_localEuler == value) return;
             _localEuler = value;
             MarkTransformDirty();
         }
@@ -107,7 +105,6 @@ public sealed class SceneObject
         get => _localScale;
         set
         {
-            if (_localScale == value) return;
             _localScale = value;
             MarkTransformDirty();
         }

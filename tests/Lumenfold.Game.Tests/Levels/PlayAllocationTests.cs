@@ -33,19 +33,10 @@ public sealed class PlayAllocationTests
 
     private static Minute Play()
     {
-        using var engine = new GameEngine();
         var problems = new List<string>();
-        engine.Log.Written += (level, line) =>
-        {
-            if (level != LogLevel.Info) problems.Add(line);
-        };
-        engine.Input.Bindings = InputBindings.LoadOrDefault(AssetPaths.Resolve(InputBindings.FileName), engine.Log);
-        var tools = Path.Combine(Path.GetDirectoryName(AssetPaths.Root)!, "tools");
-        engine.Input.AddDevices(InputScript.Load(Path.Combine(tools, "screenshots", "level3_minute.json")));
-        engine.AddSceneProvider(new TiledSceneProvider(new TiledLevelLoader(GameContent.Library())));
+        using var engine = ScriptedPlay.Open("Level_3", "level3_minute.json", problems);
         var scene = RenderScene.For(engine);
         var world = new WorldDrawList(new TextureSizes(AssetPaths.Root, engine.Log));
-        engine.LoadScene("Level_3");
         var blobs = new List<KRSampleBlob>();
         foreach (var root in engine.Roots)
         {

@@ -7,7 +7,7 @@ namespace Lumenfold.Engine.Tests.Core;
 /// The world placement of objects in a hierarchy, composed directly in 2D for objects that turn about z only,
 /// agrees with the full 3D composition of scale, rotation and translation, mirroring and turned ancestors included.
 /// </summary>
-public class PlacementTests
+public class WorldPlacementTests
 {
     private static readonly Gen<(Vec3 Position, Vec3 Euler, Vec3 Scale)> Placement =
         from position in Gen.Select(Gen.Float[-50f, 50f], Gen.Float[-50f, 50f], Gen.Float[-5f, 5f])
