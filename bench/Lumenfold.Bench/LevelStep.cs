@@ -19,6 +19,7 @@ public abstract class LevelStep
         _level = new BenchLevel(Level);
         // Starts run, the HUD settles and every patrol has turned at least once.
         _level.Step(300);
+        _level.AssertClean();
     }
 
     [GlobalCleanup]

@@ -27,6 +27,7 @@ public class PlayMinuteBench
         _level.Engine.Input.AddDevices(InputScript.Load(Path.Combine(tools, "screenshots", "level3_minute.json")));
         _world = new WorldDrawList(new TextureSizes(AssetPaths.Root, _level.Engine.Log));
         Frame();
+        _level.AssertClean();
     }
 
     [GlobalCleanup]

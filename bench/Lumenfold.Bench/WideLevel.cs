@@ -16,7 +16,8 @@ internal static class WideLevel
 
     /// <summary>
     /// Writes <paramref name="copies"/> copies of the map <paramref name="sourceMap"/> into one map named
-    /// <paramref name="name"/> in <paramref name="folder"/> and returns its path; tileset references become absolute.
+    /// <paramref name="name"/> in <paramref name="folder"/> and returns its path; tileset references stay as written,
+    /// so the folder must sit where the source's does (a levels folder of an asset folder).
     /// Blobs and moving platforms are repeated only with <paramref name="repeatMovers"/>.
     /// </summary>
     public static string Write(string sourceMap, int copies, string folder, string name, bool repeatMovers)
@@ -25,12 +26,7 @@ internal static class WideLevel
         var width = (int)map["width"]!;
         var height = (int)map["height"]!;
         var tileWidth = (float)map["tilewidth"]!;
-        var sourceFolder = Path.GetDirectoryName(Path.GetFullPath(sourceMap))!;
         map["width"] = width * copies;
-        foreach (var tileset in map["tilesets"]!.AsArray())
-        {
-            if (tileset!["source"] is { } source) tileset["source"] = Path.GetFullPath(Path.Combine(sourceFolder, (string)source!));
-        }
 
         var nextId = (int)map["nextobjectid"]!;
         foreach (var layer in map["layers"]!.AsArray())
