@@ -41,23 +41,39 @@ internal sealed class ShapeFixture
         if (previous is not null) _body.Remove(previous);
         _fixture = null;
 
-        if (_spare is not null && _spareOutline.SameAs(outline))
+        if (_spare is not null && _spareOutline.SameOutline(outline))
         {
             _fixture = _spare;
             _body.Add(_fixture);
         }
         else if (!outline.IsEmpty)
         {
-            nkast.Aether.Physics2D.Collision.Shapes.Shape shape = outline.IsCircle
-                ? new AetherCircle(outline.Radius, 0f) { Position = outline.Points[0] }
-                : new AetherPolygon(new Vertices(outline.Points.ToArray()), 0f);
-            _fixture = _body.CreateFixture(shape);
-            _fixture.Tag = _owner;
+            _fixture = Create(outline);
+            _body.Add(_fixture);
         }
 
         _spare = previous;
         _spareOutline.CopyFrom(_outline);
         _outline.CopyFrom(outline);
+    }
+
+    /// <summary>
+    /// Makes the fixture of another outline ahead of time as the spare, so that a later change to it (a crouch)
+    /// swaps fixtures instead of making one; nothing when it is the outline now or the spare already.
+    /// </summary>
+    public void Prepare(ShapeGeometry outline)
+    {
+        if (outline.IsEmpty || _outline.SameOutline(outline) || (_spare is not null && _spareOutline.SameOutline(outline))) return;
+        _spare = Create(outline);
+        _spareOutline.CopyFrom(outline);
+    }
+
+    private Fixture Create(ShapeGeometry outline)
+    {
+        nkast.Aether.Physics2D.Collision.Shapes.Shape shape = outline.IsCircle
+            ? new AetherCircle(outline.Radius, 0f) { Position = outline.Points[0] }
+            : new AetherPolygon(new Vertices(outline.Points.ToArray()), 0f);
+        return new Fixture(shape) { Tag = _owner };
     }
 
     /// <summary>Puts the body at a world position and angle (radians); the broadphase follows.</summary>

@@ -164,6 +164,26 @@ public abstract class ShapeRef : Component
         _outlineChanged = true;
     }
 
+    /// <summary>
+    /// Prepares the fixture of another local outline (a convex polygon) of this shape under its current placement,
+    /// so that changing to it later allocates nothing; for outline changes that play makes, such as a crouch.
+    /// </summary>
+    private protected void PrepareLocalOutline(ReadOnlySpan<Vec2> local)
+    {
+        if (Fixture is null) return;
+        Engine.Physics.ApplyPendingSyncs();
+        Span<Vec2> outline = stackalloc Vec2[ShapeGeometry.MaxPoints];
+        var count = Math.Min(local.Length, outline.Length);
+        for (var i = 0; i < count; i++) outline[i] = ToBodyFrame(local[i]);
+        var polygon = outline[..count];
+        var area = ConvexMath.DoubleSignedArea(polygon);
+        if (MathF.Abs(area) <= 1e-9f) return;
+        if (area < 0f) polygon.Reverse();
+        var prepared = new ShapeGeometry();
+        prepared.SetPolygon(polygon);
+        Fixture.Prepare(prepared);
+    }
+
     private bool FrameChanged(float xAxisX, float xAxisY, float yAxisX, float yAxisY) =>
         Differs(_xAxisX, xAxisX) || Differs(_xAxisY, xAxisY) || Differs(_yAxisX, yAxisX) || Differs(_yAxisY, yAxisY);
 

@@ -224,6 +224,7 @@ public partial class KRCharacterController : Component
         }
 
         ClearRuntimeValues();
+        PrepareCrouchedBox();
         m_motor.Move();
         UpdateGroundStatus();
     }
