@@ -31,6 +31,7 @@ public sealed class GameSession : IDisposable
         var engine = new GameEngine(new EngineSetup
         {
             DataDirectory = options.DataDirectory,
+            TrustedCertificate = AdSetup.LoadTrustedCertificate(settings.HouseAds),
             WebResponseLimit = settings.Web.MaxResponseBytes,
         });
         var analytics = new AnalyticsFileSink(options.DataDirectory, engine.Log);
@@ -38,10 +39,7 @@ public sealed class GameSession : IDisposable
         engine.Services.Set(settings.StoreLinks);
         engine.Services.Set(settings.HostActivity);
         var assetRoot = AssetPaths.Root;
-        var types = new ComponentTypes();
-        types.Register(typeof(KRCharacterController).Assembly);
-        types.Register(typeof(GameSession).Assembly);
-        var prefabs = new PrefabLibrary(assetRoot, types);
+        var prefabs = new PrefabLibrary(assetRoot, GameComponentTypes.Create());
         engine.Services.Set(prefabs);
         var levels = new TiledSceneProvider(new TiledLevelLoader(prefabs));
         engine.AddSceneProvider(new DemoScene());
@@ -49,6 +47,7 @@ public sealed class GameSession : IDisposable
         engine.AddSceneProvider(levels);
         // The shell asks the host activity about the sign-in while the first scene loads, so the host runs first.
         var host = HostActivity.Launch(engine, settings.HostActivity.ClassName);
+        AdSetup.Install(engine, settings, host);
         // Only the shell of the first scene hides the splash; a run that starts elsewhere has no shell.
         if (options.StartScene is not null) host.hideSplashView();
         if (options.StartLevel is { } level) MainMenu.LevelValue = level;

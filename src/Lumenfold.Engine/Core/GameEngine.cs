@@ -53,7 +53,7 @@ public sealed class GameEngine : IDisposable
             ? PrefStore.OpenInMemory(Log)
             : PrefStore.Open(System.IO.Path.Combine(Setup.DataDirectory, PrefStore.FileName), Log);
         PrefArrays = new PrefArrays(Prefs, Log);
-        Web = new WebRequests(MainThread, Setup.WebTimeout, Setup.WebResponseLimit);
+        Web = new WebRequests(MainThread, Setup.WebTimeout, Setup.WebResponseLimit, Setup.TrustedCertificate);
         Device = new DeviceInfo(Setup.DataDirectory, Setup.ProductName);
         Bridge = new HostBridge(Log);
         Pools = new PrefabPools(this);
