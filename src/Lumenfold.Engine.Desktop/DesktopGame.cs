@@ -101,7 +101,8 @@ public sealed class DesktopGame : Game
     {
         if (_engine is null)
         {
-            // The first frame shows the splash; the engine boots in the update after it was presented.
+            // The first frame shows the splash; the engine boots in the update after it was presented (updates can
+            // come before the first frame is drawn, so the count of drawn frames decides).
             if (_framesDrawn == 0)
             {
                 base.Update(gameTime);
