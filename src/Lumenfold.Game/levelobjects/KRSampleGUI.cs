@@ -1,4 +1,3 @@
-
 namespace Lumenfold.Game;
 
 /// <summary>
