@@ -21,12 +21,15 @@ public sealed class GameEngine : IDisposable
 
     private const double FixedStepExact = 0.02;
 
+    // Removals a scene may have waiting at once besides its pooled objects (items taken, enemies gone).
+    private const int MinRemovalRoom = 32;
+
     private readonly List<SceneObject> _roots = new();
     private readonly HookList[] _hooks = new HookList[ComponentTypeInfo.ListedHookCount];
     private readonly List<Component> _startQueue = new();
     private readonly List<Component> _loadQueue = new();
     private readonly List<SceneObject> _pendingRemovals = new();
-    private readonly List<(SceneObject Target, double Due)> _delayedRemovals = new();
+    private readonly List<(SceneObject Target, double Due, int Serial)> _delayedRemovals = new();
     private readonly List<ISceneProvider> _sceneProviders = new();
     private readonly HookFailureLog _hookFailures;
     private int _loadDepth;
@@ -54,6 +57,7 @@ public sealed class GameEngine : IDisposable
         Web = new WebRequests(MainThread, Setup.WebTimeout, Setup.WebResponseLimit, Setup.TrustedCertificate);
         Device = new DeviceInfo(Setup.DataDirectory, Setup.ProductName);
         Bridge = new HostBridge(Log);
+        Pools = new PrefabPools(this);
     }
 
     public EngineSetup Setup { get; }
@@ -98,6 +102,12 @@ public sealed class GameEngine : IDisposable
 
     public HostBridge Bridge { get; }
 
+    /// <summary>Ready instances of the prefabs the current scene creates during play.</summary>
+    public PrefabPools Pools { get; }
+
+    /// <summary>True while a load batch is open.</summary>
+    internal bool IsLoading => _loadDepth > 0;
+
     // ---- time ------------------------------------------------------------------------------------------
 
     /// <summary>Scaled seconds since start; inside a physics step, the time of that step.</summary>
@@ -139,6 +149,15 @@ public sealed class GameEngine : IDisposable
 
     internal TaskRunner Tasks { get; } = new();
 
+    /// <summary>Scaled seconds at the last animation update: the sum of the frame times animations have advanced by.</summary>
+    internal double AnimationClock { get; private set; }
+
+    /// <summary>Objects with world graphics whose placement changed since the last step began; the render scene empties it.</summary>
+    internal List<SceneObject> MovedGraphicObjects { get; } = new();
+
+    /// <summary>How many objects carry live world graphics; kept by the render scene.</summary>
+    internal int GraphicObjectCount { get; set; }
+
     // ---- scenes ----------------------------------------------------------------------------------------
 
     /// <summary>The name of the scene last loaded; empty before the first load.</summary>
@@ -179,10 +198,10 @@ public sealed class GameEngine : IDisposable
     /// <summary>Removes an object and its children at the end of the current phase, or after a delay in scaled seconds.</summary>
     public void RemoveObject(SceneObject target, float delay = 0f)
     {
-        if (target.IsRemoved) return;
+        if (target.IsRemoved || target.Parked) return;
         if (delay > 0f)
         {
-            _delayedRemovals.Add((target, SceneTimeExact + delay));
+            _delayedRemovals.Add((target, SceneTimeExact + delay, target.SpawnSerial));
         }
         else if (!_pendingRemovals.Contains(target))
         {
@@ -207,6 +226,7 @@ public sealed class GameEngine : IDisposable
         if (--_loadDepth > 0) return;
         for (var i = 0; i < _loadQueue.Count; i++) BringLive(_loadQueue[i]);
         _loadQueue.Clear();
+        Pools.ParkBuilt();
     }
 
     // ---- look-ups --------------------------------------------------------------------------------------
@@ -319,6 +339,7 @@ public sealed class GameEngine : IDisposable
             ProcessRemovals();
             Tasks.RunDue(this);
             ProcessRemovals();
+            AnimationClock = _sceneTime;
             Dispatch(ListedHook.AnimationStep);
             ProcessRemovals();
             Dispatch(ListedHook.LateFrame);
@@ -423,6 +444,22 @@ public sealed class GameEngine : IDisposable
         }
     }
 
+    /// <summary>
+    /// Takes a live component out of one hook's dispatch, or puts it back (when its type has the hook): a component
+    /// with nothing to do in that hook for a while costs nothing there.
+    /// </summary>
+    internal void SetHookWanted(Component component, ListedHook hook, bool wanted)
+    {
+        if (!wanted)
+        {
+            _hooks[(int)hook].Remove(component);
+        }
+        else if (component.IsLive && component.TypeInfo.Has(hook))
+        {
+            _hooks[(int)hook].Add(component);
+        }
+    }
+
     internal void OnActivationChanged(SceneObject target)
     {
         var active = target.ActiveSelf && (target.Parent?.ActiveInHierarchy ?? true);
@@ -444,6 +481,12 @@ public sealed class GameEngine : IDisposable
         var children = target.ChildList;
         for (var i = 0; i < children.Count; i++) OnActivationChanged(children[i]);
     }
+
+    /// <summary>A pooled object leaves the scene's roots while it waits, so no look-up finds it.</summary>
+    internal void DetachRoot(SceneObject target) => _roots.Remove(target);
+
+    /// <summary>A pooled object taken again is a root of the scene.</summary>
+    internal void AttachRoot(SceneObject target) => _roots.Add(target);
 
     internal void Reparent(SceneObject target, SceneObject? from, SceneObject? to)
     {
@@ -558,8 +601,8 @@ public sealed class GameEngine : IDisposable
             var now = SceneTimeExact;
             for (var i = _delayedRemovals.Count - 1; i >= 0; i--)
             {
-                var (target, due) = _delayedRemovals[i];
-                if (target.IsRemoved)
+                var (target, due, serial) = _delayedRemovals[i];
+                if (target.IsRemoved || target.SpawnSerial != serial)
                 {
                     _delayedRemovals.RemoveAt(i);
                 }
@@ -582,7 +625,13 @@ public sealed class GameEngine : IDisposable
 
     private void RemoveNow(SceneObject target)
     {
-        if (target.IsRemoved) return;
+        if (target.IsRemoved || target.Parked) return;
+        if (target.Pool is { Discarded: false } pool)
+        {
+            pool.Park(target);
+            return;
+        }
+
         TakeDownSubtree(target);
         NotifyRemovedSubtree(target);
         if (target.Parent is null)
@@ -613,6 +662,7 @@ public sealed class GameEngine : IDisposable
             if (component.Removed) continue;
             component.Removed = true;
             if (component.Created) Invoke(component, static c => c.OnRemoved(), nameof(Component.OnRemoved));
+            component.EngineRemoved();
             _hookFailures.Forget(component, _unscaledTime);
         }
 
@@ -629,6 +679,13 @@ public sealed class GameEngine : IDisposable
         {
             Log.Error($"no scene named \"{name}\"; the current scene stays");
             return;
+        }
+
+        var parked = Pools.Release();
+        for (var i = 0; i < parked.Count; i++)
+        {
+            parked[i].Parked = false;
+            NotifyRemovedSubtree(parked[i]);
         }
 
         for (var i = _roots.Count - 1; i >= 0; i--)
@@ -649,6 +706,7 @@ public sealed class GameEngine : IDisposable
             }
         }
 
+        PrepareForPlay();
         SceneName = name;
         SceneLoadTime = SceneTime;
         var handlers = SceneLoaded;
@@ -664,6 +722,19 @@ public sealed class GameEngine : IDisposable
                 Log.Error($"scene-loaded handler failed: {ex}");
             }
         }
+    }
+
+    /// <summary>
+    /// Work that the first steps of a scene would otherwise do, done as part of its load: its shapes get their
+    /// fixtures, and the lists that steps fill get room for everything the scene holds, so play allocates nothing.
+    /// </summary>
+    private void PrepareForPlay()
+    {
+        Physics.PrepareForPlay();
+        MovedGraphicObjects.EnsureCapacity(GraphicObjectCount + Pools.TotalSize);
+        var removable = Pools.TotalSize + MinRemovalRoom;
+        _pendingRemovals.EnsureCapacity(removable);
+        _delayedRemovals.EnsureCapacity(removable);
     }
 
     private ISceneProvider? FindProvider(string name)
