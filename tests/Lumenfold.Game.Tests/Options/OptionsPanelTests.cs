@@ -175,7 +175,7 @@ public sealed class OptionsPanelTests : IDisposable
     {
         using var rig = new AppScenesRig();
         var voices = new List<float>();
-        rig.Engine.Music.Output = new VolumeProbe(voices);
+        rig.Engine.Music.Output = new MusicVolumeProbe(voices);
         SceneMusic.Attach(rig.Engine);
         rig.Open("MainMenu");
         rig.Step(100);
@@ -231,16 +231,4 @@ public sealed class OptionsPanelTests : IDisposable
     private static string Describe(InputBindings bindings) => string.Join("; ",
         bindings.Axes.Select(a => $"{a.Name} {string.Join(",", a.NegativeKeys)} {string.Join(",", a.PositiveKeys)} {string.Join(",", a.NegativePadButtons)} {string.Join(",", a.PositivePadButtons)}")
             .Concat(bindings.Buttons.Select(b => $"{b.Name} {string.Join(",", b.Keys)} {string.Join(",", b.PadButtons)}")));
-
-    /// <summary>A music device that keeps the latest volume of every loop in the order set.</summary>
-    private sealed class VolumeProbe(List<float> volumes) : IMusicOutput, IMusicVoice
-    {
-        public IMusicVoice StartLoop(string clipPath) => this;
-
-        public void SetVolume(float volume) => volumes.Add(volume);
-
-        public void Stop()
-        {
-        }
-    }
 }

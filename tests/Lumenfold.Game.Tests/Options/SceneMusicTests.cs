@@ -45,4 +45,24 @@ public sealed class SceneMusicTests
         rig.Open("Level_2");
         Assert.Equal(SceneMusic.MeadowTrack, rig.Engine.Music.Track);
     }
+
+    [Fact]
+    public void Pausing_a_level_lowers_its_music_and_resuming_brings_it_back()
+    {
+        using var rig = new AppScenesRig();
+        var volumes = new List<float>();
+        rig.Engine.Music.Output = new MusicVolumeProbe(volumes);
+        SceneMusic.Attach(rig.Engine);
+        rig.Open("Level_1");
+        rig.Step(100);
+        var playing = volumes[^1];
+
+        rig.Click("PauseButton");
+        rig.Step(100);
+        Assert.Equal(playing * MusicSystem.LoweredShare, volumes[^1], 1e-4f);
+
+        rig.Click("ResumeButton");
+        rig.Step(100);
+        Assert.Equal(playing, volumes[^1], 1e-4f);
+    }
 }
