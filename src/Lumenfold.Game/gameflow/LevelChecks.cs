@@ -16,6 +16,9 @@ public static class LevelChecks
     /// <summary>How far to the side a wall may be for a wall jump to reach an item beside it.</summary>
     public const float WallJumpDistance = 3f;
 
+    /// <summary>How far to the side of an item a floor may be for a jump from it to reach the item.</summary>
+    public const float JumpSideways = 4f;
+
     private static readonly LayerBits Solid = new(1u);
 
     /// <summary>Every problem of the level built in <paramref name="engine"/>, each naming <paramref name="file"/> and the object.</summary>
@@ -57,16 +60,27 @@ public static class LevelChecks
         return problems;
     }
 
+    /// <summary>
+    /// The height of the item above the highest floor below it within a jump's sideways reach, so a coin over a gap
+    /// counts from the gap's edges; infinity when there is none.
+    /// </summary>
     private static float HeightAboveFloor(GameEngine engine, Vec2 at)
     {
         var hits = new RayHit[8];
-        var count = engine.Physics.RayCast(at, new Vec2(0f, -1f), 1000f, hits, Solid);
-        for (var i = 0; i < count; i++)
+        var best = float.PositiveInfinity;
+        for (var dx = -JumpSideways; dx <= JumpSideways; dx += 0.5f)
         {
-            if (!hits[i].Shape.IsTrigger) return hits[i].Distance;
+            var count = engine.Physics.RayCast(new Vec2(at.X + dx, at.Y), new Vec2(0f, -1f), 1000f, hits, Solid);
+            for (var i = 0; i < count; i++)
+            {
+                if (hits[i].Shape.IsTrigger) continue;
+                // A ray that starts inside a wall meets it at once: that is no floor under the item.
+                if (hits[i].Distance > 0f) best = Math.Min(best, hits[i].Distance);
+                break;
+            }
         }
 
-        return float.PositiveInfinity;
+        return best;
     }
 
     private static bool BesideWall(GameEngine engine, Vec2 at)

@@ -71,18 +71,21 @@ public static class CheckLevelsCommand
         return problems;
     }
 
+    /// <summary>
+    /// Loads the prefab alone. Its references to objects of the level it is placed in (the player, the HUD) cannot
+    /// resolve here, so those lines are left to the levels' own checks; every other problem counts.
+    /// </summary>
     private static List<string> CheckPrefab(AppSettings settings, string path)
     {
         using var game = new GameComposition(null, settings);
-        var problems = Listen(game.Engine);
-        if (!game.Prefabs.TryGet(path, out var prefab, out var error))
+        game.Engine.Log.Written += static (_, _) => { };
+        if (!game.Prefabs.TryGet(path, out var prefab, out var error)) return [error];
+        var problems = new List<string>();
+        foreach (var line in prefab.Load(game.Engine, Vec3.Zero).Errors)
         {
-            problems.Add(error);
-            return problems;
+            if (!line.Contains(": no object \"", StringComparison.Ordinal)) problems.Add(line);
         }
 
-        // Loading logs its own problems; a prefab alone is not run, since it may look for partners of its level.
-        prefab.Load(game.Engine, Vec3.Zero);
         return problems;
     }
 
