@@ -2,7 +2,7 @@ using System.CommandLine;
 
 namespace Lumenfold.App;
 
-/// <summary>The commands for making and proving levels: replay, record, render-level and check-levels.</summary>
+/// <summary>The commands for making and proving levels: replay, record, render-level, check-levels and plan-replay.</summary>
 public static class LevelTools
 {
     /// <summary>Adds the commands to <paramref name="root"/>.</summary>
@@ -12,5 +12,6 @@ public static class LevelTools
         root.Subcommands.Add(RecordCommand.Create(settings, environment));
         root.Subcommands.Add(RenderLevelCommand.Create(settings));
         root.Subcommands.Add(CheckLevelsCommand.Create(settings));
+        root.Subcommands.Add(PlanReplayCommand.Create(settings));
     }
 }
