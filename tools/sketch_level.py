@@ -13,7 +13,7 @@ Only for the first draft: from then on the .tmj is the source and is edited as a
 
 Tiles: '#' ground (grass where open above), 'S' stone, 'B' brick, 'T' capped brick, 'K' ceiling stone,
 '=' plank (stand on it from above), 'h' a ladder (a vertical run is one ladder, its tiles drawn).
-Objects: 'P' the player, 'E' the end flag and end point, 'o' coin, '^' spikes, 'b' blob walking, 'v' blob going up
+Objects, named by kind and numbered from the left (Blob1, Blob2, MovingPlatform1...): 'P' the player, 'E' the end flag and end point, 'o' coin, '^' spikes, 'b' blob walking, 'v' blob going up
 and down, 'm' moving platform, 'f' falling platform, 'l' lift (rises when stood on), 'x' crate, 'D' door, '+' life,
 'a' ammo, 'k' key. Platforms are 3 tiles wide, centred on their letter, their top at the top of its cell. Blobs,
 spikes, doors and the flag stand on the bottom of their cell, coins and items float in its middle.
@@ -102,8 +102,10 @@ def main(source, target):
     add("LevelHud", "LevelHud", 0, 0, props=[prop("GUI:KRSampleGUI.m_showKey", False)] if "k" not in "".join(rows) else [])
     add("LevelCamera", "Camera", VIEW_HALF_WIDTH * 16, (height - VIEW_HALF_HEIGHT) * 16)
     ladders_done = set()
-    for r, row in enumerate(rows):
-        for c, ch in enumerate(row):
+    # Numbered from left to right (then top to bottom): Blob1 is the leftmost blob.
+    for c in range(width):
+        for r in range(height):
+            ch = rows[r][c]
             cx, bottom, middle = c * 16 + 8, (r + 1) * 16, r * 16 + 8
             if ch == "P":
                 add("LevelPlayer", "Player", cx, bottom - 12.8)

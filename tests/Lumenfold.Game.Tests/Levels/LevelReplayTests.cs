@@ -15,6 +15,7 @@ public sealed class LevelReplayTests
         { 3, 21.4f },
         { 4, 14.9f },
         { 5, 33.5f },
+        { 6, 44.9f },
     };
 
     public LevelReplayTests() => AppScenesRig.ResetStatics();
