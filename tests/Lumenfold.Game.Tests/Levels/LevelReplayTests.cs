@@ -16,6 +16,7 @@ public sealed class LevelReplayTests
         { 4, 14.9f },
         { 5, 33.5f },
         { 6, 44.9f },
+        { 7, 42.2f },
     };
 
     public LevelReplayTests() => AppScenesRig.ResetStatics();
