@@ -135,9 +135,10 @@ def main(source, target):
                     run += 1
                 counters["Ladder"] = counters.get("Ladder", 0) + 1
                 name = f"Ladder{counters['Ladder']}"
+                # The zone reaches half a tile into the floor, so feet resting a hair low still count as inside it.
                 obj = {"id": len(objects) + 1, "name": name, "type": "SandboxLadder", "x": c * 16, "y": r * 16,
-                       "width": 16, "height": run * 16, "rotation": 0, "visible": True,
-                       "properties": [prop("BoxShape.Size", [1, run])] + obj_props.get(name, [])}
+                       "width": 16, "height": (run + 0.5) * 16, "rotation": 0, "visible": True,
+                       "properties": [prop("BoxShape.Size", [1, run + 0.5])] + obj_props.get(name, [])}
                 objects.append(obj)
 
     properties = [

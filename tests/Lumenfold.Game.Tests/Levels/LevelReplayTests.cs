@@ -17,6 +17,7 @@ public sealed class LevelReplayTests
         { 5, 33.5f },
         { 6, 44.9f },
         { 7, 42.2f },
+        { 8, 22.4f },
     };
 
     public LevelReplayTests() => AppScenesRig.ResetStatics();
