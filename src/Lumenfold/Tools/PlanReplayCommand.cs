@@ -69,6 +69,7 @@ public static class PlanReplayCommand
             while (next < plan.Steps.Count && plan.Steps[next].When.Holds(frame * Replay.FrameSeconds, (frame - lastFired) * Replay.FrameSeconds, PlaceOf(engine, plan.Steps[next].When.Target)))
             {
                 var step = plan.Steps[next++];
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"step {next} acts at {frame * Replay.FrameSeconds:0.00} s, the player at ({at.X:0.00}, {at.Y:0.00})"));
                 var seconds = (frame / (double)Replay.FramesPerSecond).ToString("0.00", CultureInfo.InvariantCulture);
                 var line = $"{seconds} {step.Action}";
                 inputs.Apply(Replay.Parse($"level 1\n0 {step.Action}", "plan"), frame);

@@ -18,6 +18,7 @@ public sealed class LevelReplayTests
         { 6, 44.9f },
         { 7, 42.2f },
         { 8, 22.4f },
+        { 9, 19.9f },
     };
 
     public LevelReplayTests() => AppScenesRig.ResetStatics();
