@@ -19,6 +19,7 @@ public sealed class LevelReplayTests
         { 7, 42.2f },
         { 8, 22.4f },
         { 9, 19.9f },
+        { 10, 21.4f },
     };
 
     public LevelReplayTests() => AppScenesRig.ResetStatics();
