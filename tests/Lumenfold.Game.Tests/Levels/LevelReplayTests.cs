@@ -20,6 +20,7 @@ public sealed class LevelReplayTests
         { 8, 22.4f },
         { 9, 19.9f },
         { 10, 21.4f },
+        { 11, 24.9f },
     };
 
     public LevelReplayTests() => AppScenesRig.ResetStatics();
