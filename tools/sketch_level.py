@@ -13,6 +13,8 @@ Only for the first draft: from then on the .tmj is the source and is edited as a
 
 Tiles: '#' ground (grass where open above), 'S' stone, 'B' brick, 'T' capped brick, 'K' ceiling stone,
 '=' plank (stand on it from above), 'h' a ladder (a vertical run is one ladder, its tiles drawn).
+Slopes of 30 degrees ('/' rising, '\\' falling to the right) stand on the bottom of their cell and rise 2 tiles: the
+ground 2 higher starts 4 columns right of a '/' and ends 3 columns left of a '\\' (THEMESlope30, THEMESlope30Down).
 Objects, named by kind and numbered from the left (Blob1, Blob2, MovingPlatform1...): 'P' the player, 'E' the end flag and end point, 'o' coin, '^' spikes, 'b' blob walking, 'v' blob going up
 and down, 'm' moving platform, 'f' falling platform, 'l' lift (rises when stood on), 'x' crate, 'D' door, '+' life,
 'a' ammo, 'k' key. Platforms are 3 tiles wide, centred on their letter, their top at the top of its cell. Blobs,
@@ -126,6 +128,10 @@ def main(source, target):
                     add("HitCrate", name, cx, middle)
                 else:
                     add(STANDING[ch], name, cx, bottom, props=props)
+            elif ch == "/":
+                add(f"{theme.capitalize()}Slope30", "Slope", c * 16 + 16 * 0.5358984, bottom)
+            elif ch == "\\":
+                add(f"{theme.capitalize()}Slope30Down", "Slope", c * 16 + 16 * 0.4641016, bottom)
             elif ch in FLOATING:
                 add(FLOATING[ch], FLOATING[ch], cx, middle)
             elif ch == "h" and (r, c) not in ladders_done:

@@ -21,6 +21,7 @@ public sealed class LevelReplayTests
         { 9, 19.9f },
         { 10, 21.4f },
         { 11, 24.9f },
+        { 12, 19.0f },
     };
 
     public LevelReplayTests() => AppScenesRig.ResetStatics();
