@@ -22,6 +22,7 @@ public sealed class LevelReplayTests
         { 10, 21.4f },
         { 11, 24.9f },
         { 12, 19.0f },
+        { 13, 29.5f },
     };
 
     public LevelReplayTests() => AppScenesRig.ResetStatics();
