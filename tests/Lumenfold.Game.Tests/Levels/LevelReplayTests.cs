@@ -23,6 +23,7 @@ public sealed class LevelReplayTests
         { 11, 24.9f },
         { 12, 19.0f },
         { 13, 29.5f },
+        { 14, 32.7f },
     };
 
     public LevelReplayTests() => AppScenesRig.ResetStatics();
