@@ -17,7 +17,8 @@ Slopes of 30 degrees ('/' rising, '\\' falling to the right) stand on the bottom
 ground 2 higher starts 4 columns right of a '/' and ends 3 columns left of a '\\' (THEMESlope30, THEMESlope30Down).
 Objects, named by kind and numbered from the left (Blob1, Blob2, MovingPlatform1...): 'P' the player, 'E' the end flag and end point, 'o' coin, '^' spikes, 'b' blob walking, 'v' blob going up
 and down, 'm' moving platform, 'f' falling platform, 'l' lift (rises when stood on), 'x' crate, 'D' door, '+' life,
-'a' ammo, 'k' key. Platforms are 3 tiles wide, centred on their letter, their top at the top of its cell. Blobs,
+'a' ammo, 'k' key, 'R' railings (a bar 2 wide and 10 high from the right edge of its cell, crossed 6 to 8 up by a
+bar from 4 left to 6 right of it). Platforms are 3 tiles wide, centred on their letter, their top at the top of its cell. Blobs,
 spikes, doors and the flag stand on the bottom of their cell, coins and items float in its middle.
 """
 import json
@@ -29,6 +30,7 @@ SKY = {"meadow": "#9ED8F5", "caves": "#1E1830", "city": "#141B38"}
 TILES = {"S": 2, "B": 3, "T": 15, "K": 11, "=": 5, "h": 6}
 SOLID = set("#SBTK")
 STANDING = {"^": "Spikes", "b": "Blob", "v": "Blob", "D": "SandboxDoor"}
+STANDING_PREFABS = {"R": ("SandboxRailings", "Railings")}
 FLOATING = {"o": "Coin", "+": "LifeItem", "a": "AmmoItem", "k": "KeyItem"}
 PLATFORMS = {"m": "MovingPlatform", "f": "SandboxFallingPlatform", "l": "SandboxLift"}
 NAMES = {"b": "Blob", "v": "Blob", "D": "Door", "m": "MovingPlatform", "f": "FallingPlatform", "l": "Lift", "x": "Crate"}
@@ -128,6 +130,11 @@ def main(source, target):
                     add("HitCrate", name, cx, middle)
                 else:
                     add(STANDING[ch], name, cx, bottom, props=props)
+            elif ch in STANDING_PREFABS:
+                cls, base = STANDING_PREFABS[ch]
+                n = counters.get(base, 0) + 1
+                counters[base] = n
+                add(cls, f"{base}{n}", c * 16 + 16, bottom)
             elif ch == "/":
                 add(f"{theme.capitalize()}Slope30", "Slope", c * 16 + 16 * 0.5358984, bottom)
             elif ch == "\\":

@@ -24,6 +24,7 @@ public sealed class LevelReplayTests
         { 12, 19.0f },
         { 13, 29.5f },
         { 14, 32.7f },
+        { 15, 18.7f },
     };
 
     public LevelReplayTests() => AppScenesRig.ResetStatics();
