@@ -25,6 +25,7 @@ public sealed class LevelReplayTests
         { 13, 29.5f },
         { 14, 32.7f },
         { 15, 18.7f },
+        { 16, 20.5f },
     };
 
     public LevelReplayTests() => AppScenesRig.ResetStatics();
