@@ -10,7 +10,7 @@ for x in range(5, 12, 2): g.put(x, 17, "o")
 # a wide street with spikes: jump from the edge and hold the button to glide
 g.row(20, 33, 2, "^")
 for x, y in ((22, 18), (25, 17), (28, 16), (31, 15)): g.put(x, y, "o")
-g.fill(33, 61, 2, 12, "B")
+g.fill(33, 62, 2, 12, "B")
 g.put(46, 12, "b")
 # a ladder up the tower
 for y in range(12, 25): g.put(61, y, "h")
