@@ -26,6 +26,7 @@ public sealed class LevelReplayTests
         { 14, 32.7f },
         { 15, 18.7f },
         { 16, 20.5f },
+        { 17, 18.0f },
     };
 
     public LevelReplayTests() => AppScenesRig.ResetStatics();
