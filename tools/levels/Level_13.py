@@ -15,8 +15,8 @@ g.row(20, 22, 13, "^")
 # a chimney at the right wall, in under a hanging wall, up to the second shelf
 g.fill(14, 36, 27, 28, "S"); g.fill(33, 36, 16, 27, "S")
 for y in (16, 19, 22, 25): g.put(37, y, "o")
-# a lift at the second shelf's left end up to the third shelf
-g.put(12, 27, "l")
+# a platform going up and down at the second shelf's left end, to the third shelf
+g.put(12, 27, "m")
 g.fill(1, 11, 33, 34, "S")
 for y in (30, 32): g.put(12, y, "o")
 for x in range(16, 34, 3): g.put(x, 29, "o")
@@ -38,6 +38,8 @@ prop Player:KRCharacterController.m_glide.m_enabled = false
 prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
 prop Player:KRSamplePlayer.m_life = 3
 prop Player:KRSamplePlayer.m_godModeTimeWhenHit = 1.5
+obj MovingPlatform1 KRSampleMovingObject.m_moveHorizontal = false
+obj MovingPlatform1 KRSampleMovingObject.m_maxOffset = 6.5
 obj FallingPlatform1 KRSampleFallingPlatform.m_timeBeforeFall = 1
 obj FallingPlatform2 KRSampleFallingPlatform.m_timeBeforeFall = 1
 """))

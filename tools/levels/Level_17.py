@@ -17,6 +17,7 @@ g.put(49, 10, "b")
 # up on floating planks, each higher than one jump
 g.row(59, 62, 14, "="); g.row(64, 67, 19, "=")
 for x, y in ((60, 16), (65, 21)): g.put(x, y, "o")
+g.fill(62, 64, 2, 6, "B")          # a step in the street below: the way back up after a fall
 g.fill(68, 99, 2, 22, "B")
 g.put(78, 22, "b")
 g.row(84, 87, 22, "^")
