@@ -3,10 +3,11 @@ using System.Globalization;
 namespace Lumenfold.Game;
 
 /// <summary>
-/// Checks of a built level that its loading cannot see: exactly one end point, and every coin and item within reach,
-/// that is, no farther above the floor or platform below it than the level's highest jump (air jumps included) lifts
-/// the player's body. Items inside a ladder or railings zone, beside a wall to wall-jump from (when the level allows
-/// wall jumps) or above the path of a moving platform count as reachable.
+/// Checks of a built level that its loading cannot see: exactly one end point, and every coin and item within reach:
+/// no farther above every floor nearby than the level's highest jump (air jumps included) lifts the player's body.
+/// Floors count within a jump's sideways reach, or farther when the player can glide or jump in the air; a floor
+/// above the item counts too (the player drops onto it). Items inside a ladder or railings zone, beside a wall to
+/// wall-jump from (when the level allows wall jumps) or on the way of a moving platform count as reachable.
 /// </summary>
 public static class LevelChecks
 {
@@ -18,6 +19,9 @@ public static class LevelChecks
 
     /// <summary>How far to the side of an item a floor may be for a jump from it to reach the item.</summary>
     public const float JumpSideways = 4f;
+
+    /// <summary>The same when the level lets the player glide or jump again in the air.</summary>
+    public const float GlideSideways = 16f;
 
     private static readonly LayerBits Solid = new(1u);
 
@@ -47,11 +51,12 @@ public static class LevelChecks
         }
 
         var wallJumps = player.m_wallJump.m_enabled;
+        var sideways = player.m_glide.m_enabled || player.m_jump.m_airJumpCount > 0 ? GlideSideways : JumpSideways;
         foreach (var item in items)
         {
             var at = new Vec2(item.Object.Position.X, item.Object.Position.Y);
-            var height = HeightAboveFloor(engine, at);
-            if (height <= reach || InClimbZone(engine, at) || (wallJumps && BesideWall(engine, at)) || AbovePlatformPath(platforms, at, reach)) continue;
+            if (FloorInReach(engine, at, reach, sideways, out var height) || InClimbZone(engine, at) || (wallJumps && BesideWall(engine, at))
+                || AbovePlatformPath(platforms, at, reach)) continue;
             var above = height is float.PositiveInfinity ? "no floor below it" : $"{height:0.0} units above the floor below it";
             problems.Add(string.Create(CultureInfo.InvariantCulture,
                 $"{file}: object \"{item.Object.Name}\" at ({at.X:0.##}, {at.Y:0.##}): field \"position\": {above}, but the highest jump reaches {reach:0.0}"));
@@ -61,26 +66,32 @@ public static class LevelChecks
     }
 
     /// <summary>
-    /// The height of the item above the highest floor below it within a jump's sideways reach, so a coin over a gap
-    /// counts from the gap's edges; infinity when there is none.
+    /// Whether some floor lies within reach of the item: one at most <paramref name="reach"/> below it (or above it,
+    /// to drop from) within a jump's sideways reach, or within <paramref name="sideways"/> when the level lets the
+    /// player glide or jump in the air. <paramref name="height"/> is the item's height above the nearest floor seen,
+    /// infinity when there is none.
     /// </summary>
-    private static float HeightAboveFloor(GameEngine engine, Vec2 at)
+    private static bool FloorInReach(GameEngine engine, Vec2 at, float reach, float sideways, out float height)
     {
         var hits = new RayHit[8];
-        var best = float.PositiveInfinity;
-        for (var dx = -JumpSideways; dx <= JumpSideways; dx += 0.5f)
+        height = float.PositiveInfinity;
+        var found = false;
+        for (var dx = -sideways; dx <= sideways; dx += 0.5f)
         {
-            var count = engine.Physics.RayCast(new Vec2(at.X + dx, at.Y), new Vec2(0f, -1f), 1000f, hits, Solid);
+            // From the highest a floor may be to count, so floors the item can be dropped onto are seen too.
+            var count = engine.Physics.RayCast(new Vec2(at.X + dx, at.Y + reach), new Vec2(0f, -1f), 1000f, hits, Solid);
             for (var i = 0; i < count; i++)
             {
-                if (hits[i].Shape.IsTrigger) continue;
-                // A ray that starts inside a wall meets it at once: that is no floor under the item.
-                if (hits[i].Distance > 0f) best = Math.Min(best, hits[i].Distance);
+                // A ray that starts inside a wall meets it at once: that is no floor within reach.
+                if (hits[i].Shape.IsTrigger || hits[i].Distance <= 0f) continue;
+                var above = hits[i].Distance - reach;
+                if (Math.Abs(dx) <= JumpSideways) height = Math.Min(height, above);
+                found |= above <= reach;
                 break;
             }
         }
 
-        return best;
+        return found;
     }
 
     private static bool BesideWall(GameEngine engine, Vec2 at)
@@ -120,6 +131,7 @@ public static class LevelChecks
             var low = -Math.Abs(platform.m_minOffset);
             var high = Math.Abs(platform.m_maxOffset);
             float minX = start.X - 2f, maxX = start.X + 2f, topY = start.Y;
+            var lowY = start.Y;
             if (platform.m_moveHorizontal)
             {
                 minX += low;
@@ -127,10 +139,12 @@ public static class LevelChecks
             }
             else
             {
+                // A platform going up and down carries the player anywhere along its way.
+                lowY += low;
                 topY += high;
             }
 
-            if (at.X >= minX && at.X <= maxX + 2f && at.Y >= topY - 1f && at.Y - topY <= reach) return true;
+            if (at.X >= minX && at.X <= maxX && at.Y >= lowY - 1f && at.Y - topY <= reach) return true;
         }
 
         return false;

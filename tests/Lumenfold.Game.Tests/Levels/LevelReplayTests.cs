@@ -27,6 +27,7 @@ public sealed class LevelReplayTests
         { 15, 18.7f },
         { 16, 20.5f },
         { 17, 18.0f },
+        { 18, 25.1f },
     };
 
     public LevelReplayTests() => AppScenesRig.ResetStatics();
