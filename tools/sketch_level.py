@@ -12,7 +12,7 @@ Only for the first draft: from then on the .tmj is the source and is edited as a
     ---
 
 Tiles: '#' ground (grass where open above), 'S' stone, 'B' brick, 'T' capped brick, 'K' ceiling stone,
-'=' plank (stand on it from above), 'h' a ladder (a vertical run is one ladder, its tiles drawn).
+'=' plank (stand on it from above), 'I' ice (a run of it in a row is one slippery IcePatch), 'h' a ladder (a vertical run is one ladder, its tiles drawn).
 Slopes of 30 degrees ('/' rising, '\\' falling to the right) stand on the bottom of their cell and rise 2 tiles: the
 ground 2 higher starts 4 columns right of a '/' and ends 3 columns left of a '\\' (THEMESlope30, THEMESlope30Down).
 Objects, named by kind and numbered from the left (Blob1, Blob2, MovingPlatform1...): 'P' the player, 'E' the end flag and end point, 'o' coin, '^' spikes, 'b' blob walking, 'v' blob going up
@@ -27,8 +27,8 @@ import sys
 VIEW_HALF_WIDTH = 1280 / 48 / 2
 VIEW_HALF_HEIGHT = 720 / 48 / 2
 SKY = {"meadow": "#9ED8F5", "caves": "#1E1830", "city": "#141B38"}
-TILES = {"S": 2, "B": 3, "T": 15, "K": 11, "=": 5, "h": 6}
-SOLID = set("#SBTK")
+TILES = {"S": 2, "B": 3, "T": 15, "K": 11, "=": 5, "h": 6, "I": 4}
+SOLID = set("#SBTKI")
 STANDING = {"^": "Spikes", "b": "Blob", "v": "Blob", "D": "SandboxDoor"}
 STANDING_PREFABS = {"R": ("SandboxRailings", "Railings")}
 FLOATING = {"o": "Coin", "+": "LifeItem", "a": "AmmoItem", "k": "KeyItem"}
@@ -141,6 +141,14 @@ def main(source, target):
                 add(f"{theme.capitalize()}Slope30Down", "Slope", c * 16 + 16 * 0.4641016, bottom)
             elif ch in FLOATING:
                 add(FLOATING[ch], FLOATING[ch], cx, middle)
+            elif ch == "I" and (c == 0 or rows[r][c - 1] != "I"):
+                run = 0
+                while c + run < width and rows[r][c + run] == "I":
+                    run += 1
+                counters["IcePatch"] = counters.get("IcePatch", 0) + 1
+                objects.append({"id": len(objects) + 1, "name": f"IcePatch{counters['IcePatch']}", "type": "IcePatch",
+                                "x": c * 16, "y": r * 16, "width": run * 16, "height": 16, "rotation": 0, "visible": True,
+                                "properties": [prop("BoxShape.Size", [run, 1])]})
             elif ch == "h" and (r, c) not in ladders_done:
                 run = 0
                 while r + run < height and rows[r + run][c] == "h":

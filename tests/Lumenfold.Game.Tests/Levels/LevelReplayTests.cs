@@ -28,6 +28,7 @@ public sealed class LevelReplayTests
         { 16, 20.5f },
         { 17, 18.0f },
         { 18, 25.1f },
+        { 19, 29.9f },
     };
 
     public LevelReplayTests() => AppScenesRig.ResetStatics();
