@@ -29,6 +29,7 @@ public sealed class LevelReplayTests
         { 17, 18.0f },
         { 18, 25.1f },
         { 19, 29.9f },
+        { 20, 29.3f },
     };
 
     public LevelReplayTests() => AppScenesRig.ResetStatics();
