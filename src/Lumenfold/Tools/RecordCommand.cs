@@ -64,7 +64,7 @@ public static class RecordCommand
 
         composition.Host.hideSplashView();
         MainMenu.LevelValue = level;
-        var recorder = new ReplayRecorder(engine.Input, level);
+        var recording = new LevelRecording(engine, level);
         var window = settings.Window;
         var options = new DesktopOptions
         {
@@ -76,31 +76,16 @@ public static class RecordCommand
             FixedFrames = true,
         };
         using var game = new DesktopGame(engine, options, composition.AssetRoot);
-        var started = false;
         game.FrameTicked += () =>
         {
-            if (engine.SceneName != scene)
-            {
-                // The level ended: the replay is complete.
-                if (started) engine.Quit();
-                return;
-            }
-
-            if (!started)
-            {
-                // The level was built at the end of this frame; its first frame of play is the next one.
-                started = true;
-                return;
-            }
-
-            // A paused level stands still, and so does the replay's clock.
-            if (engine.TimeScale > 0f) recorder.Sample();
+            recording.AfterFrame();
+            if (recording.Ended) engine.Quit();
         };
         game.Run();
 
         try
         {
-            File.WriteAllText(path, recorder.ToReplay().Format($"recorded in level {level}, {recorder.Frames} frames"));
+            File.WriteAllText(path, recording.ToReplay().Format($"recorded in level {level}, {recording.Frames} frames"));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
