@@ -26,14 +26,10 @@ public static class GameHost
         if (options.StartScene is not null) composition.Host.hideSplashView();
         if (options.StartLevel is { } level)
         {
-            if (!engine.HasScene(options.StartScene!))
-            {
-                Console.Error.WriteLine($"[Error] there is no level {level} yet: {LevelList.Describe(engine)}");
-                return 2;
-            }
-
+            if (!LevelTools.LevelExists(engine, level)) return 2;
             MainMenu.LevelValue = level;
         }
+
         if (options.InputScriptPath is { } scriptPath)
         {
             try

@@ -55,12 +55,8 @@ public static class RecordCommand
 
         using var composition = new GameComposition(dataDirectory, settings);
         var engine = composition.Engine;
+        if (!LevelTools.LevelExists(engine, level)) return 2;
         var scene = LevelList.SceneName(level);
-        if (!engine.HasScene(scene))
-        {
-            Console.Error.WriteLine($"[Error] there is no level {level} yet: {LevelList.Describe(engine)}");
-            return 2;
-        }
 
         composition.Host.hideSplashView();
         MainMenu.LevelValue = level;

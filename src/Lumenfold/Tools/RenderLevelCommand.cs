@@ -36,12 +36,8 @@ public static class RenderLevelCommand
     {
         using var composition = new GameComposition(null, settings);
         var engine = composition.Engine;
+        if (!LevelTools.LevelExists(engine, level)) return 2;
         var scene = LevelList.SceneName(level);
-        if (!engine.HasScene(scene))
-        {
-            Console.Error.WriteLine($"[Error] there is no level {level}: {LevelList.Describe(engine)}");
-            return 2;
-        }
 
         if (MapSize(Path.Combine(composition.AssetRoot, "levels", scene + TiledSceneProvider.Extension)) is not { } size)
         {
