@@ -42,7 +42,9 @@ public sealed class DesktopGame : Game
             HardwareModeSwitch = false,
             IsFullScreen = options.FullScreen,
         };
-        IsFixedTimeStep = false;
+        // Frames of a fixed 1/60 s of game time are also paced at 60 a second, so a fast display does not speed the game up.
+        IsFixedTimeStep = options.FixedFrames;
+        TargetElapsedTime = TimeSpan.FromSeconds(ScreenshotFrameSeconds);
         IsMouseVisible = true;
         Window.Title = options.Title;
         Window.AllowUserResizing = true;
