@@ -17,10 +17,11 @@ public static class LevelTools
     }
 
     /// <summary>Whether level <paramref name="level"/> exists; when it does not, says so and names the levels there are.</summary>
-    public static bool LevelExists(GameEngine engine, int level)
+    public static bool LevelExists(int level)
     {
-        if (LevelList.Exists(engine, level)) return true;
-        Console.Error.WriteLine($"[Error] there is no level {level}: {LevelList.Describe(engine)}");
+        var levels = new TiledSceneProvider(new TiledLevelLoader(new PrefabLibrary(AssetPaths.Root)));
+        if (LevelList.Exists(levels.HasScene, level)) return true;
+        Console.Error.WriteLine($"[Error] there is no level {level}: {LevelList.Describe(levels.HasScene)}");
         return false;
     }
 }

@@ -55,7 +55,7 @@ public static class RecordCommand
 
         using var composition = new GameComposition(dataDirectory, settings);
         var engine = composition.Engine;
-        if (!LevelTools.LevelExists(engine, level)) return 2;
+        if (!LevelTools.LevelExists(level)) return 2;
         var scene = LevelList.SceneName(level);
 
         composition.Host.hideSplashView();
@@ -71,7 +71,7 @@ public static class RecordCommand
             FirstScene = scene,
             FixedFrames = true,
         };
-        using var game = new DesktopGame(engine, options, composition.AssetRoot);
+        using var game = new DesktopGame(options, composition.AssetRoot, () => engine);
         game.FrameTicked += () =>
         {
             recording.AfterFrame();
