@@ -50,12 +50,20 @@ public sealed class DesktopGame : Game
             HardwareModeSwitch = false,
             IsFullScreen = options.FullScreen,
         };
-        IsFixedTimeStep = false;
+        // Frames of a fixed 1/60 s of game time are also paced at 60 a second, so a fast display does not speed the game up.
+        IsFixedTimeStep = options.FixedFrames;
+        TargetElapsedTime = TimeSpan.FromSeconds(ScreenshotFrameSeconds);
         IsMouseVisible = true;
         Window.Title = options.Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
     }
+
+    /// <summary>The renderer, once the graphics device exists (from the first frame on).</summary>
+    public FrameRenderer? Renderer => _renderer;
+
+    /// <summary>Raised after every engine frame, before the frame is drawn.</summary>
+    public event Action? FrameTicked;
 
     /// <summary>0 after a normal run or a saved screenshot; 1 when the screenshot could not be saved.</summary>
     public int ExitCode { get; private set; }
@@ -122,7 +130,9 @@ public sealed class DesktopGame : Game
         var parameters = GraphicsDevice.PresentationParameters;
         engine.Ui.ScreenSize = new Vec2(parameters.BackBufferWidth, parameters.BackBufferHeight);
         // A screenshot run steps in frames of 1/60 s, so frame N shows the same moment however fast frames come.
-        engine.Tick(_options.ScreenshotPath is null ? (float)gameTime.ElapsedGameTime.TotalSeconds : ScreenshotFrameSeconds);
+        var fixedFrames = _options.FixedFrames || _options.ScreenshotPath is not null;
+        engine.Tick(fixedFrames ? ScreenshotFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds);
+        FrameTicked?.Invoke();
         HandleWindowKeys(engine);
         base.Update(gameTime);
         if (engine.QuitRequested) Exit();

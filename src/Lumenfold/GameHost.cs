@@ -23,6 +23,8 @@ public static class GameHost
             return 2;
         }
 
+        if (options.StartLevel is { } level && !LevelTools.LevelExists(level)) return 2;
+
         InputScript? script = null;
         if (options.InputScriptPath is { } scriptPath)
         {
