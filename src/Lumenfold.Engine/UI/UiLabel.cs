@@ -29,7 +29,7 @@ public sealed class UiLabel : UiGraphic
         BlocksPointer = false;
     }
 
-    internal override void Draw(UiDrawList list, RectF screenRect, float scale, Color tint) =>
+    internal override void Draw(UiDrawList list, RectF screenRect, float scale, Color tint, string? stateTexture) =>
         list.AddText(screenRect, Text, FontSize * scale, UiColors.Multiply(Color, tint), Align, Wrap);
 
     /// <summary>The height of the text broken to a width, in reference pixels; kept until the text, width or size changes.</summary>
