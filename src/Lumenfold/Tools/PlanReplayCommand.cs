@@ -34,8 +34,10 @@ public static class PlanReplayCommand
             return 2;
         }
 
-        var text = Timed(plan, settings, out var unfired);
-        if (unfired > 0) Console.Error.WriteLine($"[Warning] {unfired} steps of the plan never acted: the level ended or stalled before them");
+        var text = Timed(plan, settings, out var unfired, out var last);
+        if (unfired > 0)
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"[Warning] {unfired} steps of the plan never acted: the level ended or stalled before them, the player last at ({last.X:0.0}, {last.Y:0.0})"));
+        else Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"[Info] every step acted; the player last at ({last.X:0.0}, {last.Y:0.0})"));
         File.WriteAllText(replayPath, text);
         using var proof = new GameComposition(null, settings);
         var outcome = LevelReplayRun.Play(proof.Engine, Replay.Parse(text, replayPath));
@@ -43,8 +45,8 @@ public static class PlanReplayCommand
         return outcome.Won ? 0 : 1;
     }
 
-    /// <summary>Plays the plan and returns the replay text, each line with the plan's comment.</summary>
-    private static string Timed(ReplayPlan plan, AppSettings settings, out int unfired)
+    /// <summary>Plays the plan and returns the replay text, each line with the plan's comment; <paramref name="last"/> is where the player was last.</summary>
+    private static string Timed(ReplayPlan plan, AppSettings settings, out int unfired, out Vec2 last)
     {
         using var game = new GameComposition(null, settings);
         var engine = game.Engine;
@@ -59,15 +61,17 @@ public static class PlanReplayCommand
         var next = 0;
         long lastFired = 0;
         long limit = (long)(LevelReplayRun.GraceSeconds * Replay.FramesPerSecond);
+        last = Vec2.Zero;
         for (long frame = 0; engine.SceneName == scene && frame - lastFired <= limit; frame++)
         {
             var at = player is null ? Vec2.Zero : new Vec2(player.Position.X, player.Position.Y);
+            last = at;
             while (next < plan.Steps.Count && plan.Steps[next].When.Holds(frame * Replay.FrameSeconds, (frame - lastFired) * Replay.FrameSeconds, at))
             {
                 var step = plan.Steps[next++];
                 var seconds = (frame / (double)Replay.FramesPerSecond).ToString("0.00", CultureInfo.InvariantCulture);
                 var line = $"{seconds} {step.Action}";
-                inputs.Apply(Replay.Parse($"level 1\n{line}", "plan"), frame);
+                inputs.Apply(Replay.Parse($"level 1\n0 {step.Action}", "plan"), frame);
                 text.Append(line);
                 if (step.Comment.Length > 0) text.Append("   # ").Append(step.Comment);
                 text.Append('\n');

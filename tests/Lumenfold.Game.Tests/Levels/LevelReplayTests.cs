@@ -13,6 +13,8 @@ public sealed class LevelReplayTests
         { 1, 10.9f },
         { 2, 14.0f },
         { 3, 21.4f },
+        { 4, 14.9f },
+        { 5, 33.5f },
     };
 
     public LevelReplayTests() => AppScenesRig.ResetStatics();
