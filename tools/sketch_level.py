@@ -12,10 +12,11 @@ Only for the first draft: from then on the .tmj is the source and is edited as a
     ---
 
 Tiles: '#' ground (grass where open above), 'S' stone, 'B' brick, 'T' capped brick, 'K' ceiling stone,
-'=' plank (stand on it from above), 'h' a ladder (a vertical run is one ladder, its tiles drawn).
+'=' plank (stand on it from above), 'h' a ladder (a vertical run is one ladder, its tiles drawn), 'i' ice (a
+horizontal run is one slippery IcePatch, its tiles drawn), '0' to '9' the theme's decorations 16 to 25 (no collision).
 Objects: 'P' the player, 'E' the end flag and end point, 'o' coin, '^' spikes, 'b' blob walking, 'v' blob going up
 and down, 'm' moving platform, 'f' falling platform, 'l' lift (rises when stood on), 'x' crate, 'D' door, '+' life,
-'a' ammo, 'k' key. Platforms are 3 tiles wide, centred on their letter, their top at the top of its cell. Blobs,
+'a' ammo, 'k' key, 'R' a railings cross standing on the bottom of its cell. Platforms are 3 tiles wide, centred on their letter, their top at the top of its cell. Blobs,
 spikes, doors and the flag stand on the bottom of their cell, coins and items float in its middle.
 """
 import json
@@ -24,12 +25,14 @@ import sys
 VIEW_HALF_WIDTH = 1280 / 48 / 2
 VIEW_HALF_HEIGHT = 720 / 48 / 2
 SKY = {"meadow": "#9ED8F5", "caves": "#1E1830", "city": "#141B38"}
-TILES = {"S": 2, "B": 3, "T": 15, "K": 11, "=": 5, "h": 6}
-SOLID = set("#SBTK")
-STANDING = {"^": "Spikes", "b": "Blob", "v": "Blob", "D": "SandboxDoor"}
+TILES = {"S": 2, "B": 3, "T": 15, "K": 11, "=": 5, "h": 6, "i": 4}
+TILES.update({str(d): 16 + d for d in range(10)})
+SOLID = set("#SBTKi")
+STANDING = {"^": "Spikes", "b": "Blob", "v": "Blob", "D": "SandboxDoor", "R": "SandboxRailings"}
 FLOATING = {"o": "Coin", "+": "LifeItem", "a": "AmmoItem", "k": "KeyItem"}
 PLATFORMS = {"m": "MovingPlatform", "f": "SandboxFallingPlatform", "l": "SandboxLift"}
-NAMES = {"b": "Blob", "v": "Blob", "D": "Door", "m": "MovingPlatform", "f": "FallingPlatform", "l": "Lift", "x": "Crate"}
+NAMES = {"b": "Blob", "v": "Blob", "D": "Door", "m": "MovingPlatform", "f": "FallingPlatform", "l": "Lift", "x": "Crate",
+         "R": "Railings"}
 
 
 def value(text):
@@ -101,7 +104,7 @@ def main(source, target):
     add(f"{theme.capitalize()}Backdrop", "Backdrop", VIEW_HALF_WIDTH * 16, (height - 1.5) * 16)
     add("LevelHud", "LevelHud", 0, 0, props=[prop("GUI:KRSampleGUI.m_showKey", False)] if "k" not in "".join(rows) else [])
     add("LevelCamera", "Camera", VIEW_HALF_WIDTH * 16, (height - VIEW_HALF_HEIGHT) * 16)
-    ladders_done = set()
+    ladders_done, ice_done = set(), set()
     for r, row in enumerate(rows):
         for c, ch in enumerate(row):
             cx, bottom, middle = c * 16 + 8, (r + 1) * 16, r * 16 + 8
@@ -137,6 +140,15 @@ def main(source, target):
                        "width": 16, "height": run * 16, "rotation": 0, "visible": True,
                        "properties": [prop("BoxShape.Size", [1, run])] + obj_props.get(name, [])}
                 objects.append(obj)
+            elif ch == "i" and (r, c) not in ice_done:
+                run = 0
+                while c + run < width and rows[r][c + run] == "i":
+                    ice_done.add((r, c + run))
+                    run += 1
+                counters["Ice"] = counters.get("Ice", 0) + 1
+                objects.append({"id": len(objects) + 1, "name": f"Ice{counters['Ice']}", "type": "IcePatch", "x": c * 16,
+                                "y": r * 16, "width": run * 16, "height": 16, "rotation": 0, "visible": True,
+                                "properties": [prop("BoxShape.Size", [run, 1])]})
 
     properties = [
         prop("title", meta["title"]),

@@ -1,0 +1,66 @@
+import sys; sys.path.insert(0, "tools/levels")
+from grid import Grid
+W, H = 232, 34
+g = Grid(W, H)
+# the first roof: a blob and a spike dip to wake the player up
+g.fill(0, 38, 0, 10)
+g.put(2, 10, "P")
+for x in range(6, 12): g.put(x, 11, "o")
+g.put(5, 10, "5"); g.put(13, 10, "9")
+g.put(16, 10, "b")
+for x, y in ((15, 13), (16, 14), (17, 13)): g.put(x, y, "o")
+g.clear(23, 26, 9, 10); g.row(23, 26, 9, "^")
+for x, y in ((23, 12), (24, 13), (25, 12)): g.put(x, y, "o")
+# the railings up the side of the tall block: climb, along the bar, jump off onto its roof
+g.put(31, 10, "R")
+for y in range(12, 17, 2): g.put(31, y, "o")
+for x in range(33, 37): g.put(x, 17, "o")
+g.fill(38, 60, 0, 18)
+for x in range(40, 58, 4): g.put(x, 18, "0" if x % 8 else "1")
+g.put(44, 18, "a")
+g.put(58, 18, "4")
+# the wide street: glide from the block's edge to the lower roof
+for i, x in enumerate(range(62, 75, 3)): g.put(x, 20 - i, "o")
+g.fill(74, 95, 0, 11)
+g.put(82, 11, "5")
+# the tower: a jump and a jump in the air
+g.fill(95, 106, 0, 17)
+for x, y in ((93, 14), (94, 17), (94, 20)): g.put(x, y, "o")
+g.put(100, 18, "a")
+g.put(104, 17, "6")
+# the long roof: two blobs behind spikes keep the door shut; shoot them from across
+g.fill(106, 140, 0, 11)
+for x in range(109, 115): g.put(x, 12, "o")
+g.clear(119, 123, 10, 11); g.row(119, 123, 10, "^")
+g.put(126, 11, "b"); g.put(131, 11, "b")
+for x, y in ((120, 14), (121, 15), (122, 14)): g.put(x, y, "o")
+g.put(136, 11, "D"); g.fill(136, 137, 14, H, "B")
+g.put(134, 11, "8")
+# the icy roof: slippery, a spike pit in it, and a gap at its end
+g.fill(140, 168, 0, 11); g.row(141, 167, 10, "i")
+g.clear(152, 155, 9, 11); g.row(152, 155, 9, "^")
+for x, y in ((152, 14), (153, 15), (154, 14)): g.put(x, y, "o")
+for x in range(158, 165, 2): g.put(x, 12, "o")
+# down to the alley and up the shaft wall to wall
+g.fill(171, 186, 0, 7)
+for x, y in ((169, 12), (170, 11), (171, 10)): g.put(x, y, "o")
+g.fill(180, 183, 10, 25, "B")
+g.fill(186, 200, 0, 25, "B")
+for y in range(10, 24, 3): g.put(184, y, "o")
+g.put(176, 7, "5")
+# over the last street on falling platforms to the end
+g.put(204, 24, "f"); g.put(210, 23, "f")
+g.fill(214, W, 0, 21)
+for x, y in ((203, 26), (204, 26), (205, 26), (209, 25), (210, 25), (211, 25)): g.put(x, y, "o")
+g.put(218, 21, "7"); g.put(222, 21, "5")
+g.put(226, 21, "E")
+open("tools/levels/Level_20.sketch", "w").write(g.text("""
+title: Level 20
+theme: city
+prop Player:KRCharacterController.m_basic.m_walkSpeed = 5
+prop Player:KRCharacterController.m_jump.m_airJumpCount = 1
+prop Player:KRCharacterController.m_glide.m_gravityFactor = 0.15
+prop Player:KRSamplePlayer.m_life = 3
+prop Player:KRSamplePlayer.m_godModeTimeWhenHit = 1
+obj Door1 KRSampleDoor.m_blobs = ["Blob2", "Blob3"]
+"""))
