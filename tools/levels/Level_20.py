@@ -1,6 +1,6 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid
-W, H = 232, 34
+W, H = 252, 29
 g = Grid(W, H)
 # the first roof: a blob and a spike dip to wake the player up
 g.fill(0, 38, 0, 10)
@@ -20,7 +20,7 @@ for x in range(40, 58, 4): g.put(x, 18, "0" if x % 8 else "1")
 g.put(44, 18, "a")
 g.put(58, 18, "4")
 # the wide street: glide from the block's edge to the lower roof
-for i, x in enumerate(range(62, 75, 3)): g.put(x, 20 - i, "o")
+for i, x in enumerate(range(62, 75, 3)): g.put(x, 20 - i, "o") if i not in (1, 2) else None
 g.fill(74, 95, 0, 11)
 g.put(82, 11, "5")
 # the tower: a jump and a jump in the air
@@ -44,16 +44,22 @@ for x in range(158, 165, 2): g.put(x, 12, "o")
 # down to the alley and up the shaft wall to wall
 g.fill(171, 186, 0, 7)
 for x, y in ((169, 12), (170, 11), (171, 10)): g.put(x, y, "o")
-g.fill(180, 183, 10, 25, "B")
+g.fill(182, 185, 10, 25, "B")
 g.fill(186, 200, 0, 25, "B")
-for y in range(10, 24, 3): g.put(184, y, "o")
+for y in range(10, 24, 3): g.put(185, y, "o")
 g.put(176, 7, "5")
 # over the last street on falling platforms to the end
-g.put(204, 24, "f"); g.put(210, 23, "f")
-g.fill(214, W, 0, 21)
-for x, y in ((203, 26), (204, 26), (205, 26), (209, 25), (210, 25), (211, 25)): g.put(x, y, "o")
-g.put(218, 21, "7"); g.put(222, 21, "5")
-g.put(226, 21, "E")
+g.put(205, 24, "f"); g.put(211, 23, "f")
+g.fill(216, W, 0, 21)
+for x, y in ((202, 27), (204, 26), (206, 26), (208, 26), (210, 25), (212, 25), (214, 24)): g.put(x, y, "o")
+g.put(218, 21, "7")
+# the last block: a low passage shut by crates, broken with the blade
+g.fill(222, 240, 23, H, "B")
+for x in (227, 232):
+    g.put(x, 21, "x"); g.put(x, 22, "x")
+for x in range(224, 238, 2): g.put(x, 21, "o") if x not in (226, 232) else None
+g.put(242, 21, "5")
+g.put(246, 21, "E")
 open("tools/levels/Level_20.sketch", "w").write(g.text("""
 title: Level 20
 theme: city
@@ -62,5 +68,8 @@ prop Player:KRCharacterController.m_jump.m_airJumpCount = 1
 prop Player:KRCharacterController.m_glide.m_gravityFactor = 0.15
 prop Player:KRSamplePlayer.m_life = 3
 prop Player:KRSamplePlayer.m_godModeTimeWhenHit = 1
-obj Door1 KRSampleDoor.m_blobs = ["Blob2", "Blob3"]
+prop Player:KRCharacterController.m_rangedAttacks.m_attacks = [{"m_button": {"m_name": "Fire2"}, "m_ammo": 0, "m_bullet": "prefabs/Bullet.prefab.json", "m_contextStand": {"m_anim": "rangedStand", "m_bulletStartPosition": [0.6, 0.25]}, "m_contextRun": {"m_anim": "rangedRun", "m_bulletStartPosition": [0.65, 0.25]}, "m_contextCrouched": {"m_anim": "rangedCrouch", "m_bulletStartPosition": [0.65, -0.3]}, "m_contextInAir": {"m_anim": "rangedAir", "m_bulletStartPosition": [0.65, 0.3]}}]
+obj Door1 KRSampleDoor.m_blobs = ["Blob1", "Blob2"]
+obj Blob1 KRSampleBlob.m_life = 2
+obj Blob2 KRSampleBlob.m_life = 2
 """))
