@@ -15,6 +15,9 @@ public sealed class LevelReplayTests
         { 3, 21.4f },
         { 4, 14.9f },
         { 5, 33.5f },
+
+        // The night city's levels, made from the last one down.
+        { 20, 40.4f },
     };
 
     public LevelReplayTests() => AppScenesRig.ResetStatics();
