@@ -21,13 +21,13 @@ g.put(44, 18, "a")
 g.put(58, 18, "4")
 # the wide street: glide from the block's edge to the lower roof
 for i, x in enumerate(range(62, 75, 3)): g.put(x, 20 - i, "o") if i not in (1, 2) else None
-g.fill(74, 95, 0, 11)
-g.put(82, 11, "5")
+g.fill(73, 95, 0, 13)
+g.put(82, 13, "5")
 # the tower: a jump and a jump in the air
-g.fill(95, 106, 0, 17)
-for x, y in ((93, 14), (94, 17), (94, 20)): g.put(x, y, "o")
-g.put(100, 18, "a")
-g.put(104, 17, "6")
+g.fill(95, 106, 0, 19)
+for x, y in ((93, 16), (94, 19), (94, 22)): g.put(x, y, "o")
+g.put(100, 20, "a")
+g.put(104, 19, "6")
 # the long roof: two blobs behind spikes keep the door shut; shoot them from across
 g.fill(106, 140, 0, 11)
 for x in range(109, 115): g.put(x, 12, "o")
