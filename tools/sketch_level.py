@@ -14,7 +14,9 @@ Only for the first draft: from then on the .tmj is the source and is edited as a
 Tiles: '#' ground (grass where open above), 'S' stone, 'B' brick, 'T' capped brick, 'K' ceiling stone,
 '=' plank (stand on it from above), 'h' a ladder (a vertical run is one ladder, its tiles drawn), 'i' ice (a
 horizontal run is one slippery IcePatch, its tiles drawn), '0' to '9' the theme's decorations 16 to 25 (no collision).
-Objects: 'P' the player, 'E' the end flag and end point, 'o' coin, '^' spikes, 'b' blob walking, 'v' blob going up
+Slopes of 30 degrees ('/' rising, '\\' falling to the right) stand on the bottom of their cell and rise 2 tiles: the
+ground 2 higher starts 4 columns right of a '/' and ends 3 columns left of a '\\' (THEMESlope30, THEMESlope30Down).
+Objects, named by kind and numbered from the left (Blob1, Blob2, MovingPlatform1...): 'P' the player, 'E' the end flag and end point, 'o' coin, '^' spikes, 'b' blob walking, 'v' blob going up
 and down, 'm' moving platform, 'f' falling platform, 'l' lift (rises when stood on), 'x' crate, 'D' door, '+' life,
 'a' ammo, 'k' key, 'R' a railings cross standing on the bottom of its cell. Platforms are 3 tiles wide, centred on their letter, their top at the top of its cell. Blobs,
 spikes, doors and the flag stand on the bottom of their cell, coins and items float in its middle.
@@ -105,8 +107,10 @@ def main(source, target):
     add("LevelHud", "LevelHud", 0, 0, props=[prop("GUI:KRSampleGUI.m_showKey", False)] if "k" not in "".join(rows) else [])
     add("LevelCamera", "Camera", VIEW_HALF_WIDTH * 16, (height - VIEW_HALF_HEIGHT) * 16)
     ladders_done, ice_done = set(), set()
-    for r, row in enumerate(rows):
-        for c, ch in enumerate(row):
+    # Numbered from left to right (then top to bottom): Blob1 is the leftmost blob.
+    for c in range(width):
+        for r in range(height):
+            ch = rows[r][c]
             cx, bottom, middle = c * 16 + 8, (r + 1) * 16, r * 16 + 8
             if ch == "P":
                 add("LevelPlayer", "Player", cx, bottom - 12.8)
@@ -127,6 +131,10 @@ def main(source, target):
                     add("HitCrate", name, cx, middle)
                 else:
                     add(STANDING[ch], name, cx, bottom, props=props)
+            elif ch == "/":
+                add(f"{theme.capitalize()}Slope30", "Slope", c * 16 + 16 * 0.5358984, bottom)
+            elif ch == "\\":
+                add(f"{theme.capitalize()}Slope30Down", "Slope", c * 16 + 16 * 0.4641016, bottom)
             elif ch in FLOATING:
                 add(FLOATING[ch], FLOATING[ch], cx, middle)
             elif ch == "h" and (r, c) not in ladders_done:
@@ -136,9 +144,10 @@ def main(source, target):
                     run += 1
                 counters["Ladder"] = counters.get("Ladder", 0) + 1
                 name = f"Ladder{counters['Ladder']}"
+                # The zone reaches half a tile into the floor, so feet resting a hair low still count as inside it.
                 obj = {"id": len(objects) + 1, "name": name, "type": "SandboxLadder", "x": c * 16, "y": r * 16,
-                       "width": 16, "height": run * 16, "rotation": 0, "visible": True,
-                       "properties": [prop("BoxShape.Size", [1, run])] + obj_props.get(name, [])}
+                       "width": 16, "height": (run + 0.5) * 16, "rotation": 0, "visible": True,
+                       "properties": [prop("BoxShape.Size", [1, run + 0.5])] + obj_props.get(name, [])}
                 objects.append(obj)
             elif ch == "i" and (r, c) not in ice_done:
                 run = 0

@@ -69,7 +69,7 @@ prop Player:KRCharacterController.m_glide.m_gravityFactor = 0.15
 prop Player:KRSamplePlayer.m_life = 3
 prop Player:KRSamplePlayer.m_godModeTimeWhenHit = 1
 prop Player:KRCharacterController.m_rangedAttacks.m_attacks = [{"m_button": {"m_name": "Fire2"}, "m_ammo": 0, "m_bullet": "prefabs/Bullet.prefab.json", "m_contextStand": {"m_anim": "rangedStand", "m_bulletStartPosition": [0.6, 0.25]}, "m_contextRun": {"m_anim": "rangedRun", "m_bulletStartPosition": [0.65, 0.25]}, "m_contextCrouched": {"m_anim": "rangedCrouch", "m_bulletStartPosition": [0.65, -0.3]}, "m_contextInAir": {"m_anim": "rangedAir", "m_bulletStartPosition": [0.65, 0.3]}}]
-obj Door1 KRSampleDoor.m_blobs = ["Blob1", "Blob2"]
-obj Blob1 KRSampleBlob.m_life = 2
+obj Door1 KRSampleDoor.m_blobs = ["Blob2", "Blob3"]
 obj Blob2 KRSampleBlob.m_life = 2
+obj Blob3 KRSampleBlob.m_life = 2
 """))

@@ -66,9 +66,10 @@ public static class PlanReplayCommand
         {
             var at = player is null ? Vec2.Zero : new Vec2(player.Position.X, player.Position.Y);
             last = at;
-            while (next < plan.Steps.Count && plan.Steps[next].When.Holds(frame * Replay.FrameSeconds, (frame - lastFired) * Replay.FrameSeconds, at))
+            while (next < plan.Steps.Count && plan.Steps[next].When.Holds(frame * Replay.FrameSeconds, (frame - lastFired) * Replay.FrameSeconds, PlaceOf(engine, plan.Steps[next].When.Target)))
             {
                 var step = plan.Steps[next++];
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"step {next} acts at {frame * Replay.FrameSeconds:0.00} s, the player at ({at.X:0.00}, {at.Y:0.00})"));
                 var seconds = (frame / (double)Replay.FramesPerSecond).ToString("0.00", CultureInfo.InvariantCulture);
                 var line = $"{seconds} {step.Action}";
                 inputs.Apply(Replay.Parse($"level 1\n0 {step.Action}", "plan"), frame);
@@ -85,6 +86,9 @@ public static class PlanReplayCommand
         unfired = plan.Steps.Count - next;
         return text.ToString();
     }
+
+    private static Vec2 PlaceOf(GameEngine engine, string name) =>
+        engine.Find(name) is { } target ? new Vec2(target.Position.X, target.Position.Y) : new Vec2(float.NaN, float.NaN);
 
     /// <summary>The named values the plan has set so far, with taps letting go at their end.</summary>
     private sealed class PlannedInputs : INamedInputs

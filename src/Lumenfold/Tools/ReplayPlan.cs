@@ -5,7 +5,7 @@ namespace Lumenfold.App;
 /// <summary>
 /// A replay written by places instead of times, for making a level's replay: each step waits for its condition, in
 /// order, then acts. A condition is a time ("3.5"), a time after the step before ("+0.8"), or the player's position
-/// ("x&gt;=42.5", "x&lt;=10", "y&gt;=12", "y&lt;=3"); the action is a replay's ("hold Horizontal 1", "tap Jump 0.2",
+/// ("x&gt;=42.5", "x&lt;=10", "y&gt;=12", "y&lt;=3") or another object's ("MovingPlatform2.x&lt;=40"); the action is a replay's ("hold Horizontal 1", "tap Jump 0.2",
 /// "release Horizontal").
 /// </summary>
 public sealed class ReplayPlan
@@ -57,6 +57,14 @@ public sealed class ReplayPlan
             float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : throw new FormatException($"{where}: \"{text}\" is no number");
 
         if (word.StartsWith('+')) return new PlanCondition(PlanKind.After, Number(word[1..], where));
+        var dot = word.IndexOf('.', StringComparison.Ordinal);
+        var target = "Player";
+        if (dot > 0 && dot + 1 < word.Length && word[dot + 1] is 'x' or 'y')
+        {
+            target = word[..dot];
+            word = word[(dot + 1)..];
+        }
+
         if (word.Length > 3 && word[1..3] is ">=" or "<=" && word[0] is 'x' or 'y')
         {
             var kind = (word[0], word[1]) switch
@@ -66,7 +74,7 @@ public sealed class ReplayPlan
                 ('y', '>') => PlanKind.YAtLeast,
                 _ => PlanKind.YAtMost,
             };
-            return new PlanCondition(kind, Number(word[3..], where));
+            return new PlanCondition(kind, Number(word[3..], where), target);
         }
 
         return new PlanCondition(PlanKind.At, Number(word, where));
@@ -76,18 +84,18 @@ public sealed class ReplayPlan
 /// <summary>One step of a plan: when <see cref="When"/> holds, <see cref="Action"/> ("tap Jump 0.2") acts.</summary>
 public readonly record struct PlanStep(PlanCondition When, string Action, string Comment);
 
-/// <summary>What a plan step waits for.</summary>
-public readonly record struct PlanCondition(PlanKind Kind, float Value)
+/// <summary>What a plan step waits for; a place is that of the object named <see cref="Target"/>.</summary>
+public readonly record struct PlanCondition(PlanKind Kind, float Value, string Target = "Player")
 {
-    /// <summary>Whether the step may act now, <paramref name="seconds"/> into the level and after the step before.</summary>
-    public bool Holds(float seconds, float sincePrevious, Vec2 player) => Kind switch
+    /// <summary>Whether the step may act now, <paramref name="seconds"/> into the level and after the step before, with the target at <paramref name="place"/>.</summary>
+    public bool Holds(float seconds, float sincePrevious, Vec2 place) => Kind switch
     {
         PlanKind.At => seconds >= Value - 1e-4f,
         PlanKind.After => sincePrevious >= Value - 1e-4f,
-        PlanKind.XAtLeast => player.X >= Value,
-        PlanKind.XAtMost => player.X <= Value,
-        PlanKind.YAtLeast => player.Y >= Value,
-        _ => player.Y <= Value,
+        PlanKind.XAtLeast => place.X >= Value,
+        PlanKind.XAtMost => place.X <= Value,
+        PlanKind.YAtLeast => place.Y >= Value,
+        _ => place.Y <= Value,
     };
 }
 

@@ -15,6 +15,13 @@ public sealed class LevelReplayTests
         { 3, 21.4f },
         { 4, 14.9f },
         { 5, 33.5f },
+        { 6, 44.9f },
+        { 7, 42.2f },
+        { 8, 22.4f },
+        { 9, 19.9f },
+        { 10, 21.4f },
+        { 11, 24.9f },
+        { 12, 19.0f },
 
         // The night city's levels, made from the last one down.
         { 20, 40.4f },
