@@ -12,18 +12,19 @@ g.put(26, 9, "a")
 g.put(12, 8, "5")
 # the low passage: two blobs inside, no room to stomp them: shoot from its mouth
 g.fill(32, 56, 0, 8)
-g.fill(36, 52, 10, H, "B")
+g.fill(36, 52, 10, 14, "B")
 g.put(42, 8, "b"); g.put(48, 8, "b")
 for x in range(39, 52, 2): g.put(x, 8, "o")
 # crates shut the ledge beyond a spike pit: break them from across it, then jump
-g.clear(56, 60, 6, 8); g.row(56, 60, 6, "^")
+g.fill(56, 60, 0, 6); g.row(56, 60, 6, "^")
 g.fill(60, 70, 0, 8)
 g.put(61, 8, "x"); g.put(61, 9, "x")
-g.fill(60, 70, 11, H, "B")
+g.fill(60, 70, 11, 15, "B")
 for x, y in ((57, 11), (58, 12), (59, 11)): g.put(x, y, "o")
+g.put(53, 9, "a")
 g.put(66, 9, "a")
 # a blob rises and sinks in a spike pit: shoot it when it is up, or jump while it is down
-g.clear(70, 74, 5, 8); g.row(70, 74, 5, "^"); g.put(72, 5, "v")
+g.fill(70, 74, 0, 5); g.row(70, 74, 5, "^"); g.put(72, 5, "v")
 g.fill(74, 92, 0, 8)
 for x in range(78, 90, 3): g.put(x, 9, "o")
 g.put(84, 8, "9")
@@ -48,7 +49,6 @@ title: Level 18
 theme: city
 prop Player:KRCharacterController.m_jump.m_airJumpCount = 1
 prop Player:KRCharacterController.m_glide.m_gravityFactor = 0.15
-prop Player:KRCharacterController.m_meleeAttacks.m_enabled = false
 prop Player:KRCharacterController.m_rangedAttacks.m_attacks = [{"m_button": {"m_name": "Fire2"}, "m_ammo": 3, "m_bullet": "prefabs/Bullet.prefab.json", "m_contextStand": {"m_anim": "rangedStand", "m_bulletStartPosition": [0.6, 0.25]}, "m_contextRun": {"m_anim": "rangedRun", "m_bulletStartPosition": [0.65, 0.25]}, "m_contextCrouched": {"m_anim": "rangedCrouch", "m_bulletStartPosition": [0.65, -0.3]}, "m_contextInAir": {"m_anim": "rangedAir", "m_bulletStartPosition": [0.65, 0.3]}}]
 prop Player:KRSamplePlayer.m_life = 3
 prop Player:KRSamplePlayer.m_godModeTimeWhenHit = 1
