@@ -1,6 +1,6 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid
-W, H = 176, 20
+W, H = 176, 24
 g = Grid(W, H)
 # the first roof: three orbs to start with and a blob to try them on
 g.fill(0, 32, 0, 8)

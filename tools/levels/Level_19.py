@@ -1,6 +1,6 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid
-W, H = 206, 20
+W, H = 206, 24
 g = Grid(W, H)
 # the first roofs: the character runs by itself; jump the spike dips and up the step
 g.fill(0, 34, 0, 8)
