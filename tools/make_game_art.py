@@ -4,8 +4,8 @@
 Writes into assets/sprites/game/ (or the folder given with --out). Everything is 16 pixels per world unit:
 tiles.png (16 x 16 tiles), slope30.png and slope75.png (the slope faces, drawn to the exact angles of the
 slope prefabs' polygons), player.png (32 x 32 cells), blob.png, crate.png, coin.png, coin_burst.png (the sparks
-of a collected coin), bullet.png, door.png, spikes.png, platform.png, heart.png, ammo.png and key.png (the life,
-ammo and key items), railings.png (the climbing cross, drawn to the boxes of the sandbox's railings prefab), and
+of a collected coin), bullet.png, door.png, spikes.png, platform.png, flag.png (the end point), heart.png, ammo.png
+and key.png (the life, ammo and key items), railings.png (the climbing cross, drawn to the boxes of the sandbox's railings prefab), and
 the strips mountains.png, hills.png and clouds.png, which wrap left to right.
 
 Needs nothing beyond the Python standard library; PNGs are written with the demo script's Canvas (zlib). The
@@ -94,6 +94,26 @@ class Art(Canvas):
             self.set(left + rnd.randrange(width), top + rnd.randrange(height), shade(base, rnd.choice((-spread, spread))))
 
 
+def stone_tile(c, ox, oy, base):
+    """A 16 x 16 tile of stone blocks in two staggered courses, each block lit at its top-left corner."""
+    c.rect(ox, oy, 16, 16, base)
+    dark = shade(base, -36)
+    for y in (0, 8):
+        c.rect(ox, oy + y, 16, 1, dark)
+    for x, y in ((0, 0), (9, 0), (4, 8), (12, 8)):
+        c.rect(ox + x, oy + y, 1, 8, dark)
+        c.set(ox + x + 1, oy + y + 1, shade(base, 40))
+
+
+def output_folder(doc, default):
+    """The folder named with --out (the default otherwise), made if it is missing."""
+    parser = argparse.ArgumentParser(description=doc.splitlines()[0])
+    parser.add_argument("--out", type=Path, default=default, help="folder to write the PNGs into")
+    out = parser.parse_args().out
+    out.mkdir(parents=True, exist_ok=True)
+    return out
+
+
 def tileset(out):
     """Sixteen 16 x 16 tiles in an 8 x 2 grid; the tile ids are listed in assets/tilesets/README.md."""
     rnd = random.Random(11)
@@ -109,13 +129,7 @@ def tileset(out):
                 c.set(ox + x, oy, shade(GRASS, 50))
 
     def stone(ox, oy, base):
-        c.rect(ox, oy, 16, 16, base)
-        dark = shade(base, -36)
-        for y in (0, 8):
-            c.rect(ox, oy + y, 16, 1, dark)
-        for x, y in ((0, 0), (9, 0), (4, 8), (12, 8)):
-            c.rect(ox + x, oy + y, 1, 8, dark)
-            c.set(ox + x + 1, oy + y + 1, shade(base, 40))
+        stone_tile(c, ox, oy, base)
 
     def bricks(ox, oy):
         c.rect(ox, oy, 16, 16, BRICK)
@@ -780,6 +794,27 @@ def platform(out):
     c.save(out / "platform.png")
 
 
+def flag(out):
+    """24 x 56 cells: the end flag waving (0-2): a pole with a gold knob and a red cloth whose folds travel along it."""
+    red = (230, 57, 70, 255)
+    c = Art(24 * 3, 56)
+    for i in range(3):
+        ox = 24 * i
+        c.rect(ox + 2, 4, 2, 52, shade(WOOD, -20))
+        c.rect(ox + 2, 4, 1, 52, shade(WOOD, 20))
+        c.disc(ox + 3, 3, 2.6, GOLD)
+        c.set(ox + 2, 2, (255, 250, 220, 255))
+        for x in range(18):
+            wave = round(1.6 * math.sin((x / 18) * 2 * math.pi * 1.2 - i * 2 * math.pi / 3) * (x / 18))
+            top = 6 + wave
+            height = 14 - x // 6
+            lit = math.cos((x / 18) * 2 * math.pi * 1.2 - i * 2 * math.pi / 3) > 0
+            c.rect(ox + 4 + x, top, 1, height, shade(red, 24) if lit else red)
+            c.set(ox + 4 + x, top + height - 1, shade(red, -60))
+    c.outline()
+    c.save(out / "flag.png")
+
+
 def heart(out):
     """A 12 x 12 heart, the life item: two lobes and a point, lit from the top left."""
     c = Art(12, 12)
@@ -892,10 +927,7 @@ def clouds(out):
 
 
 def main():
-    parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
-    parser.add_argument("--out", type=Path, default=DEFAULT_OUT, help="folder to write the PNGs into")
-    out = parser.parse_args().out
-    out.mkdir(parents=True, exist_ok=True)
+    out = output_folder(__doc__, DEFAULT_OUT)
     tileset(out)
     slope(out, "slope30.png", 30, SLOPE30_RISE)
     slope(out, "slope75.png", 75, SLOPE75_RISE)
@@ -910,6 +942,7 @@ def main():
     door(out)
     spikes(out)
     platform(out)
+    flag(out)
     heart(out)
     railings(out)
     mountains(out)

@@ -20,7 +20,7 @@ from pathlib import Path
 sys.dont_write_bytecode = True
 
 from make_demo_assets import shade  # noqa: E402
-from make_game_art import OUTLINE, Art, slope, wrap_profile, SLOPE30_RISE, SLOPE75_RISE  # noqa: E402
+from make_game_art import OUTLINE, Art, slope, stone_tile, wrap_profile, SLOPE30_RISE, SLOPE75_RISE  # noqa: E402
 
 ROOT = Path(__file__).resolve().parent.parent
 SPRITES = ROOT / "assets" / "sprites"
@@ -66,6 +66,13 @@ CITY = Theme("city", 45, top=(150, 156, 170, 255), fill=(104, 108, 124, 255), de
              top_style="kerb", fill_style="panels", wall_style="bricks", plank_style="girder")
 THEMES = (MEADOW, CAVES, CITY)
 
+# Surfaces that grow: depth in pixels, how much longer some columns are (every column whose x times the stride is a
+# multiple of 7), the shade of the edge under them, and which columns catch the light (x modulo, remainder, shade).
+GROWTH = {
+    "grass": (4, 1, 5, -70, 4, 1, 50),
+    "moss": (3, 2, 3, -60, 5, 2, 60),
+}
+
 
 def tiles(theme, out):
     """The 32 tiles: 0-15 as in game.tsj, 16-31 decorations."""
@@ -95,18 +102,13 @@ def tiles(theme, out):
     def top(ox, oy):
         """The walkable surface over the fill, four or five pixels deep."""
         for x in range(16):
-            if theme.top_style == "grass":
-                depth = 4 + (1 if (x * 5) % 7 == 0 else 0)
+            if theme.top_style in GROWTH:
+                depth, longer, stride, edge, lit_every, lit_at, light = GROWTH[theme.top_style]
+                depth += longer if (x * stride) % 7 == 0 else 0
                 c.rect(ox + x, oy, 1, depth, theme.top)
-                c.set(ox + x, oy + depth, shade(theme.top, -70))
-                if x % 4 == 1:
-                    c.set(ox + x, oy, shade(theme.top, 50))
-            elif theme.top_style == "moss":
-                depth = 3 + (2 if (x * 3) % 7 == 0 else 0)
-                c.rect(ox + x, oy, 1, depth, theme.top)
-                c.set(ox + x, oy + depth, shade(theme.top, -60))
-                if x % 5 == 2:
-                    c.set(ox + x, oy, shade(theme.top, 60))
+                c.set(ox + x, oy + depth, shade(theme.top, edge))
+                if x % lit_every == lit_at:
+                    c.set(ox + x, oy, shade(theme.top, light))
             else:
                 c.rect(ox + x, oy, 1, 3, theme.top)
                 c.set(ox + x, oy, shade(theme.top, 50))
@@ -115,13 +117,7 @@ def tiles(theme, out):
                     c.rect(ox + x, oy, 1, 3, shade(theme.top, -40))
 
     def stone(ox, oy, base):
-        c.rect(ox, oy, 16, 16, base)
-        dark = shade(base, -36)
-        for y in (0, 8):
-            c.rect(ox, oy + y, 16, 1, dark)
-        for x, y in ((0, 0), (9, 0), (4, 8), (12, 8)):
-            c.rect(ox + x, oy + y, 1, 8, dark)
-            c.set(ox + x + 1, oy + y + 1, shade(base, 40))
+        stone_tile(c, ox, oy, base)
 
     def wall(ox, oy):
         c.rect(ox, oy, 16, 16, theme.wall)
@@ -456,6 +452,14 @@ DECORATIONS = {
 }
 
 
+def lit_windows(c, rnd, columns, rows, size, chance, color):
+    """Square windows on a grid of a building's face, each lit by chance."""
+    for wy in rows:
+        for wx in columns:
+            if rnd.random() < chance:
+                c.rect(wx, wy, size, size, color)
+
+
 def far_strip(theme, out):
     """The farthest layer: a range of mountains, a cave wall, or a skyline, 256 x 128."""
     c = Art(STRIP_WIDTH, 128)
@@ -534,10 +538,7 @@ def middle_strip(theme, out):
             if rnd.random() < 0.4:
                 c.rect(x + width // 2 - 1, top - 8, 1, 8, body)
                 c.set(x + width // 2 - 1, top - 9, (255, 80, 80, 255))
-            for wy in range(top + 4, 92, 6):
-                for wx in range(x + 3, x + width - 4, 4):
-                    if rnd.random() < 0.3:
-                        c.rect(wx, wy, 2, 2, (250, 214, 120, 255))
+            lit_windows(c, rnd, range(x + 3, x + width - 4, 4), range(top + 4, 92, 6), 2, 0.3, (250, 214, 120, 255))
             x += width
     c.save(out / "middle.png")
 
@@ -589,10 +590,7 @@ def near_strip(theme, out):
                 c.rect(tx, top - 10, 8, 6, body)
                 c.rect(tx + 1, top - 4, 1, 4, body)
                 c.rect(tx + 6, top - 4, 1, 4, body)
-            for wy in range(top + 5, 60, 7):
-                for wx in range(x + 4, x + width - 5, 6):
-                    if rnd.random() < 0.35:
-                        c.rect(wx, wy, 3, 3, (255, 200, 100, 255))
+            lit_windows(c, rnd, range(x + 4, x + width - 5, 6), range(top + 5, 60, 7), 3, 0.35, (255, 200, 100, 255))
             x += width
     c.save(out / "near.png")
 

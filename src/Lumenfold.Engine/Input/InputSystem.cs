@@ -21,6 +21,7 @@ public sealed class InputSystem
     private bool[] _wasHeld = [];
     private bool[] _namedHeld = [];
     private bool[] _namedWasHeld = [];
+    private bool _blockedThisFrame;
 
     public InputSystem() => Evaluate();
 
@@ -38,6 +39,13 @@ public sealed class InputSystem
             Evaluate();
         }
     }
+
+    /// <summary>
+    /// While true, from the next frame on, the named axes read 0, the named buttons read released and the back key
+    /// reads up: a screen over the game (a full-screen ad) takes the input, reading raw keys, pad buttons and the
+    /// pointer itself. Taken at the start of a frame, so that lifting it mid-frame lets nothing through that frame.
+    /// </summary>
+    public bool GameInputBlocked { get; set; }
 
     /// <summary>Whether Escape or the pad's Back went down in this frame.</summary>
     public bool BackKeyDown { get; private set; }
@@ -119,6 +127,9 @@ public sealed class InputSystem
     /// <summary>Whether the key went down in this frame, whatever the bindings (debug keys).</summary>
     public bool GetKeyDown(Keys key) => _current.IsKeyDown(key) && !_previous.IsKeyDown(key);
 
+    /// <summary>Whether the pad button went down in this frame, whatever the bindings and <see cref="GameInputBlocked"/>.</summary>
+    public bool GetPadButtonDown(Buttons button) => _current.IsPadButtonDown(button) && !_previous.IsPadButtonDown(button);
+
     /// <summary>Reads the devices for a new frame; called by the engine before any hook of the frame.</summary>
     /// <param name="unscaledSeconds">The frame's real duration; the bindings react to state only, not to time.</param>
     internal void Update(float unscaledSeconds)
@@ -129,6 +140,7 @@ public sealed class InputSystem
         for (var i = 0; i < _named.Count; i++) _named[i].BeginFrame();
         (_namedWasHeld, _namedHeld) = (_namedHeld, _namedWasHeld);
         CaptureNamedButtons();
+        _blockedThisFrame = GameInputBlocked;
         Evaluate();
     }
 
@@ -160,6 +172,11 @@ public sealed class InputSystem
         BackKeyDown = GetKeyDown(Keys.Escape)
             || (_current.IsPadButtonDown(Buttons.Back) && !_previous.IsPadButtonDown(Buttons.Back));
         AnyInputThisFrame = _current.AnyWentDown(_previous);
+        if (!_blockedThisFrame) return;
+        Array.Clear(_axisValues);
+        Array.Clear(_held);
+        Array.Clear(_wasHeld);
+        BackKeyDown = false;
     }
 
     private void CaptureNamedButtons()

@@ -82,13 +82,26 @@ public sealed class UiSystem
         var input = UiInput.Read(_engine.Input);
         _pointers.Update(input.PointerPosition, input.PointerHeld, Touches);
         var pointers = _pointers.Pointers;
-        for (var i = 0; i < _touchControls.Count; i++) _touchControls[i].Track(_pointers);
+        for (var i = 0; i < _touchControls.Count; i++) TrackGuarded(_touchControls[i]);
         SortCanvases();
         _tree.Build(_canvases, null);
         var primary = _pointers.PrimaryIndex();
         RoutePointer(pointers, primary);
         Gui.BeginFrame(primary >= 0, primary >= 0 ? pointers[primary] : default);
         _focus.Update(input.Up, input.Down, input.Left, input.Right, input.Submit);
+    }
+
+    // A control whose data makes it fail is reported like a failing hook; the other controls and the frame go on.
+    private void TrackGuarded(TouchControl control)
+    {
+        try
+        {
+            control.Track(_pointers);
+        }
+        catch (Exception ex)
+        {
+            _engine.ReportHookFailure(control, nameof(TouchControl.Track), ex);
+        }
     }
 
     internal bool IsHovered(UiButton button) => _hovered == button;

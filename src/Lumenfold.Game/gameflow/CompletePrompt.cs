@@ -47,7 +47,8 @@ public class CompletePrompt : Component
             LevelProgress.SaveLevelArray(Engine, LevelArray);
         }
 
-        MainMenu.GameCounter++;
+        // At the top the counter stays there: a wrap would post a negative score.
+        if (MainMenu.GameCounter < int.MaxValue) MainMenu.GameCounter++;
         LevelProgress.SaveGameCounter(Engine);
         ShowResult();
         ScoreSubmitOnGameServices(MainMenu.GameCounter, LeaderboardName);

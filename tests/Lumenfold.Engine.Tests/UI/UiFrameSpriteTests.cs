@@ -101,11 +101,31 @@ public class UiFrameSpriteTests
         ui.Devices.MovePointer(new Vec2(900f, 700f));
         ui.Frame();
 
-        // Without pictures of its own a button keeps its panel's and the focus frame shows the focus.
+        // Without a picture for its state a button keeps its panel's, and without a highlighted one the focus frame shows the focus.
         button.Interactable = false;
         ui.Ui.SetFocus(plain);
         ui.Frame();
         Assert.Equal(["normal.png", "help.png"], ui.Draw().Where(c => c.Kind == UiDrawKind.Texture).Select(c => c.Texture!));
         Assert.Contains(ui.Draw(), c => c.Kind == UiDrawKind.Outline);
+        button.DisabledTexture = "disabled.png";
+        Assert.Equal("disabled.png", Shown());
+    }
+
+    [Fact]
+    public void A_label_with_a_shadow_draws_it_first_offset_by_the_canvas_scale()
+    {
+        using var ui = new UiFixture(screenWidth: 640f, screenHeight: 360f);
+        var label = ui.Place(ui.Canvas().Object, "Title", 100f, 100f, 400f, 80f).AddComponent<UiLabel>();
+        label.Text = "Choose a level";
+        label.Color = Color.White;
+        label.ShadowColor = Color.Black;
+        label.ShadowOffset = new Vec2(4f, 6f);
+        ui.Frame();
+
+        var commands = ui.Draw();
+
+        Assert.Equal([Color.Black, Color.White], commands.Select(c => c.Color));
+        Assert.Equal(new RectF(52f, 53f, 200f, 40f), commands[0].Rect);
+        Assert.Equal(new RectF(50f, 50f, 200f, 40f), commands[1].Rect);
     }
 }

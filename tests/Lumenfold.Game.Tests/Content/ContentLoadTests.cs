@@ -17,6 +17,8 @@ public sealed class ContentLoadTests
     [InlineData("prefabs/LifeItem.prefab.json")]
     [InlineData("prefabs/AmmoItem.prefab.json")]
     [InlineData("prefabs/KeyItem.prefab.json")]
+    [InlineData("prefabs/EndFlag.prefab.json")]
+    [InlineData("prefabs/MenuWorld.prefab.json")]
     [InlineData("prefabs/MeadowBackdrop.prefab.json")]
     [InlineData("prefabs/MeadowSlope30.prefab.json")]
     [InlineData("prefabs/MeadowSlope75.prefab.json")]
@@ -51,6 +53,7 @@ public sealed class ContentLoadTests
     [InlineData("anim/coin.anim.json")]
     [InlineData("anim/bullet.anim.json")]
     [InlineData("anim/coin_burst.anim.json")]
+    [InlineData("anim/flag.anim.json")]
     public void An_animation_set_reads_and_its_frames_lie_on_its_sheet(string path)
     {
         // The reader counts the sheet's cells from the PNG, so a frame past the picture is an error here.

@@ -12,6 +12,7 @@ public sealed class GameArtScriptTests : IDisposable
     {
         { "make_game_art.py", ["sprites/game"] },
         { "make_theme_art.py", ["sprites/meadow", "sprites/caves", "sprites/city"] },
+        { "make_ui_art.py", ["gui/game"] },
     };
 
     [Theory]
