@@ -1,5 +1,6 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid
+from player_props import ranged_ammo
 W, H = 176, 24
 g = Grid(W, H)
 # the first roof: three orbs to start with and a blob to try them on
@@ -49,7 +50,7 @@ title: Level 18
 theme: city
 prop Player:KRCharacterController.m_jump.m_airJumpCount = 1
 prop Player:KRCharacterController.m_glide.m_gravityFactor = 0.15
-prop Player:KRCharacterController.m_rangedAttacks.m_attacks = [{"m_button": {"m_name": "Fire2"}, "m_ammo": 3, "m_bullet": "prefabs/Bullet.prefab.json", "m_contextStand": {"m_anim": "rangedStand", "m_bulletStartPosition": [0.6, 0.25]}, "m_contextRun": {"m_anim": "rangedRun", "m_bulletStartPosition": [0.65, 0.25]}, "m_contextCrouched": {"m_anim": "rangedCrouch", "m_bulletStartPosition": [0.65, -0.3]}, "m_contextInAir": {"m_anim": "rangedAir", "m_bulletStartPosition": [0.65, 0.3]}}]
+""" + ranged_ammo(3) + """
 prop Player:KRSamplePlayer.m_life = 3
 prop Player:KRSamplePlayer.m_godModeTimeWhenHit = 1
 obj Blob4 KRSampleBlob.m_moveMinOffset = 0

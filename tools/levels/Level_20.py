@@ -1,5 +1,6 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid
+from player_props import ranged_ammo
 W, H = 252, 29
 g = Grid(W, H)
 # the first roof: a blob and a spike dip to wake the player up
@@ -63,12 +64,11 @@ g.put(246, 21, "E")
 open("tools/levels/Level_20.sketch", "w").write(g.text("""
 title: Level 20
 theme: city
-prop Player:KRCharacterController.m_basic.m_walkSpeed = 5
 prop Player:KRCharacterController.m_jump.m_airJumpCount = 1
 prop Player:KRCharacterController.m_glide.m_gravityFactor = 0.15
 prop Player:KRSamplePlayer.m_life = 3
 prop Player:KRSamplePlayer.m_godModeTimeWhenHit = 1
-prop Player:KRCharacterController.m_rangedAttacks.m_attacks = [{"m_button": {"m_name": "Fire2"}, "m_ammo": 0, "m_bullet": "prefabs/Bullet.prefab.json", "m_contextStand": {"m_anim": "rangedStand", "m_bulletStartPosition": [0.6, 0.25]}, "m_contextRun": {"m_anim": "rangedRun", "m_bulletStartPosition": [0.65, 0.25]}, "m_contextCrouched": {"m_anim": "rangedCrouch", "m_bulletStartPosition": [0.65, -0.3]}, "m_contextInAir": {"m_anim": "rangedAir", "m_bulletStartPosition": [0.65, 0.3]}}]
+""" + ranged_ammo(0) + """
 obj Door1 KRSampleDoor.m_blobs = ["Blob2", "Blob3"]
 obj Blob2 KRSampleBlob.m_life = 2
 obj Blob3 KRSampleBlob.m_life = 2
