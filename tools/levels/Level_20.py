@@ -1,7 +1,7 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid
 from player_props import ranged_ammo
-W, H = 252, 29
+W, H = 334, 29
 g = Grid(W, H)
 # the first roof: a blob and a spike dip to wake the player up
 g.fill(0, 38, 0, 10)
@@ -51,7 +51,7 @@ for y in range(10, 24, 3): g.put(185, y, "o")
 g.put(176, 7, "5")
 # over the last street on falling platforms to the end
 g.put(205, 24, "f"); g.put(211, 23, "f")
-g.fill(216, W, 0, 21)
+g.fill(216, 246, 0, 21)
 for x, y in ((202, 27), (204, 26), (206, 26), (208, 26), (210, 25), (212, 25), (214, 24)): g.put(x, y, "o")
 g.put(218, 21, "7")
 # the last block: a low passage shut by crates, broken with the blade
@@ -60,7 +60,23 @@ for x in (227, 232):
     g.put(x, 21, "x"); g.put(x, 22, "x")
 for x in range(224, 238, 2): g.put(x, 21, "o") if x not in (226, 232) else None
 g.put(242, 21, "5")
-g.put(246, 21, "E")
+# down into the street: a blob, a blob rising from a spike pit, and a lift up the next block
+g.fill(246, 274, 0, 12)
+for x, y in ((247, 18), (248, 16), (249, 14)): g.put(x, y, "o")
+g.put(256, 12, "b")
+g.clear(262, 265, 11, 12); g.row(262, 265, 11, "^"); g.put(263, 11, "v")
+for x, y in ((262, 15), (263, 16), (264, 15)): g.put(x, y, "o")
+g.put(252, 12, "9"); g.put(268, 12, "5")
+g.put(271, 12, "l")
+for y in range(14, 20, 2): g.put(271, y, "o")
+g.fill(274, 298, 0, 19)
+g.put(280, 19, "0"); g.put(288, 19, "4")
+# the last street on a moving platform, then the flag
+g.put(299, 18, "m")
+for x in range(301, 309, 2): g.put(x, 21, "o")
+g.fill(310, W, 0, 19)
+g.put(316, 19, "5")
+g.put(326, 19, "E")
 open("tools/levels/Level_20.sketch", "w").write(g.text("""
 title: Level 20
 theme: city
@@ -72,4 +88,7 @@ prop Player:KRSamplePlayer.m_godModeTimeWhenHit = 1
 obj Door1 KRSampleDoor.m_blobs = ["Blob2", "Blob3"]
 obj Blob2 KRSampleBlob.m_life = 2
 obj Blob3 KRSampleBlob.m_life = 2
+obj Blob5 KRSampleBlob.m_moveMinOffset = 0
+obj Blob5 KRSampleBlob.m_moveMaxOffset = 3
+obj MovingPlatform1 KRSampleMovingObject.m_maxOffset = 9
 """))

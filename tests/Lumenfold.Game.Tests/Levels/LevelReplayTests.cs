@@ -26,7 +26,7 @@ public sealed class LevelReplayTests
         // The night city's levels, made from the last one down.
         { 18, 32.0f },
         { 19, 40.9f },
-        { 20, 40.4f },
+        { 20, 63.5f },
     };
 
     public LevelReplayTests() => AppScenesRig.ResetStatics();
