@@ -49,6 +49,7 @@ prop Player:KRCharacterController.m_basic.m_autoMove = "Right"
 prop Player:KRCharacterController.m_basic.m_haltAutoMove = "Fire3"
 prop Player:KRCharacterController.m_jump.m_airJumpCount = 1
 prop Player:KRCharacterController.m_glide.m_gravityFactor = 0.15
+prop Player:KRCharacterController.m_glide.m_maxCount = 2
 prop Player:KRCharacterController.m_meleeAttacks.m_enabled = false
 prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
 prop Player:KRSamplePlayer.m_life = 3

@@ -24,7 +24,7 @@ public sealed class LevelReplayTests
         { 12, 19.0f },
 
         // The night city's levels, made from the last one down.
-        { 18, 32.0f },
+        { 18, 31.8f },
         { 19, 40.9f },
         { 20, 63.5f },
     };
