@@ -4,7 +4,11 @@ using Lumenfold.Services.Desktop;
 namespace Lumenfold.App;
 
 
-/// <summary>The game's window: the game composed over the user's data directory, opened at the first scene.</summary>
+/// <summary>
+/// The game's window: the data directory, the level asked for and the input script checked first, then the window,
+/// which shows the splash on its first frame and only then builds the <see cref="GameSession"/> and opens the first
+/// scene.
+/// </summary>
 public static class GameHost
 {
     /// <summary>Opens the window and runs until it closes; returns the process exit code.</summary>
@@ -20,25 +24,14 @@ public static class GameHost
             return 2;
         }
 
-        using var composition = new GameComposition(options.DataDirectory, settings);
-        var engine = composition.Engine;
-        // Only the shell of the first scene hides the splash; a run that starts elsewhere has no shell.
-        if (options.StartScene is not null) composition.Host.hideSplashView();
-        if (options.StartLevel is { } level)
-        {
-            if (!engine.HasScene(options.StartScene!))
-            {
-                Console.Error.WriteLine($"[Error] there is no level {level} yet: {LevelList.Describe(engine)}");
-                return 2;
-            }
+        if (options.StartLevel is { } level && !LevelExists(level, options.StartScene!, settings)) return 2;
 
-            MainMenu.LevelValue = level;
-        }
+        InputScript? script = null;
         if (options.InputScriptPath is { } scriptPath)
         {
             try
             {
-                engine.Input.AddDevices(InputScript.Load(scriptPath));
+                script = InputScript.Load(scriptPath);
             }
             catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
             {
@@ -47,6 +40,7 @@ public static class GameHost
             }
         }
 
+        GameSession? session = null;
         var window = settings.Window;
         var desktop = new DesktopOptions
         {
@@ -58,9 +52,27 @@ public static class GameHost
             FirstScene = options.StartScene ?? settings.Game.FirstScene,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrames = options.Frames,
+            // Behind the splash, the first level's load runs once in a scratch engine: the player's first level then loads as fast as a second.
+            AfterFirstFrame = options.StartScene is null ? () => session?.WarmUpLevels() : null,
         };
-        using var game = new DesktopGame(engine, desktop, composition.AssetRoot);
-        game.Run();
-        return game.ExitCode;
+        try
+        {
+            using var game = new DesktopGame(desktop, AssetPaths.Root, () => (session = GameSession.Start(options, settings, script)).Engine);
+            game.Run();
+            return game.ExitCode;
+        }
+        finally
+        {
+            session?.Dispose();
+        }
+    }
+
+    /// <summary>Whether level <paramref name="level"/> exists; when not, says which do, before any window opens.</summary>
+    private static bool LevelExists(int level, string scene, AppSettings settings)
+    {
+        using var probe = new GameComposition(null, settings);
+        if (probe.Engine.HasScene(scene)) return true;
+        Console.Error.WriteLine($"[Error] there is no level {level} yet: {LevelList.Describe(probe.Engine)}");
+        return false;
     }
 }

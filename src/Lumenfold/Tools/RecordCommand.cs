@@ -75,7 +75,7 @@ public static class RecordCommand
             FirstScene = scene,
             FixedFrames = true,
         };
-        using var game = new DesktopGame(engine, options, composition.AssetRoot);
+        using var game = new DesktopGame(options, composition.AssetRoot, () => engine);
         var started = false;
         game.FrameTicked += () =>
         {
