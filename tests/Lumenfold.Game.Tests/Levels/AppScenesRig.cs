@@ -99,6 +99,29 @@ internal sealed class AppScenesRig : IDisposable
         Devices.ReleaseAll();
     }
 
+    /// <summary>
+    /// Plays the replay of level <paramref name="level"/> (assets/replays/Level_N.replay) into the scene open now, in
+    /// the replay's frames, until the scene changes or <paramref name="seconds"/> have passed. Every line after the
+    /// first acts <paramref name="shift"/> seconds later than written (earlier when negative).
+    /// </summary>
+    public void PlayReplay(int level, float seconds, float shift = 0f)
+    {
+        var written = Replay.Load(AssetPaths.Resolve($"replays/Level_{level}.replay"));
+        var frames = (long)MathF.Round(shift * Replay.FramesPerSecond);
+        var shifted = new Replay(level, written.Actions.Select(a => a.Frame > 0 ? a with { Frame = Math.Max(1, a.Frame + frames) } : a));
+        var player = new ReplayPlayer(shifted);
+        var scene = SceneName;
+        Engine.Input.AddNamedInputs(player);
+        try
+        {
+            for (var frame = 0; frame * Replay.FrameSeconds < seconds && SceneName == scene; frame++) Engine.Tick(Replay.FrameSeconds);
+        }
+        finally
+        {
+            Engine.Input.RemoveNamedInputs(player);
+        }
+    }
+
     /// <summary>A mouse click at a screen point: pressed for one frame, released in the next, each frame drawn.</summary>
     public void ClickAt(Vec2 screen)
     {

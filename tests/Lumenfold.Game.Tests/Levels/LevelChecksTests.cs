@@ -19,7 +19,7 @@ public sealed class LevelChecksTests
     [InlineData(Fault.None, null)]
     [InlineData(Fault.NoEndPoint, "levels/Level_1.tmj: no object tagged \"EndPoint\"")]
     [InlineData(Fault.TwoEndPoints, "levels/Level_1.tmj: 2 objects tagged \"EndPoint\"")]
-    [InlineData(Fault.CoinOutOfReach, "levels/Level_1.tmj: object \"Coin\" at (10, 9): field \"position\": 6.0 units above the floor below it, but the highest jump reaches 5.5")]
+    [InlineData(Fault.CoinOutOfReach, "levels/Level_1.tmj: object \"Coin\" at (10, 9): field \"position\": 7.0 units above the floor below it, but the highest jump reaches 6.0")]
     [InlineData(Fault.CoinOverNothing, "levels/Level_1.tmj: object \"Coin\" at (-20, 3): field \"position\": no floor below it")]
     public void Each_fault_is_reported_with_the_file_and_object(Fault fault, string? problem)
     {
@@ -68,7 +68,7 @@ public sealed class LevelChecksTests
                 second.Tag = LevelCompleted.EndPointTag;
                 break;
             case Fault.CoinOutOfReach:
-                // The step just ahead of x = 10 stands 3 units high: the coin hangs 6 units above it.
+                // The ground at x = 10 stands 2 units high: the coin hangs 7 units above it.
                 FirstCoin(rig).Position = new Vec3(10f, 9f, 0f);
                 break;
             case Fault.CoinOverNothing:

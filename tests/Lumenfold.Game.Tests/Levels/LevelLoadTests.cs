@@ -55,7 +55,7 @@ public sealed class LevelLoadTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void A_level_is_one_view_high_and_the_camera_never_shows_past_its_edges(int level)
+    public void The_camera_never_shows_past_the_level_s_edges(int level)
     {
         using var map = JsonDocument.Parse(File.ReadAllText(AssetPaths.Resolve($"levels/Level_{level}.tmj")));
         var width = map.RootElement.GetProperty("width").GetInt32();
@@ -68,13 +68,13 @@ public sealed class LevelLoadTests
         var halfWidth = ViewWidth / pixelsPerUnit / 2f;
         var halfHeight = ViewHeight / pixelsPerUnit / 2f;
 
-        Assert.InRange(width, 60, 120);
-        Assert.Equal(ViewHeight / pixelsPerUnit, height, 3);
+        Assert.InRange(width * pixelsPerUnit, ViewWidth, float.MaxValue);
+        Assert.InRange(height * pixelsPerUnit, ViewHeight, float.MaxValue);
         Assert.True(follow.m_clampEnabled);
         Assert.Equal(halfWidth, follow.m_minPos.X, 3);
         Assert.Equal(width - halfWidth, follow.m_maxPos.X, 3);
         Assert.Equal(halfHeight, follow.m_minPos.Y, 3);
-        Assert.Equal(halfHeight, follow.m_maxPos.Y, 3);
+        Assert.Equal(height - halfHeight, follow.m_maxPos.Y, 3);
     }
 
     [Theory]

@@ -11,16 +11,6 @@ namespace Lumenfold.Game.Tests;
 /// </summary>
 internal static class LevelPlans
 {
-    /// <summary>Over the step, the gap and up the two stairs.</summary>
-    public static readonly KeyStep[] Level1 =
-    [
-        Hold(0f, Keys.Right),
-        .. Jump(1.45f), // onto the step
-        .. Jump(4.0f), // over the gap
-        .. Jump(5.55f), // onto the first stair
-        .. Jump(6.6f), // from against the second stair onto it
-    ];
-
     /// <summary>Over the spikes, onto the step, over the gap and the second spikes, onto the blob, up the ledge, over the last gap.</summary>
     public static readonly KeyStep[] Level2 =
     [
@@ -56,12 +46,11 @@ internal static class LevelPlans
         .. Jump(19.55f), // over the last spikes
     ];
 
-    /// <summary>The plan of level <paramref name="level"/> (1 to 3).</summary>
+    /// <summary>The plan of level <paramref name="level"/> (2 and 3).</summary>
     public static KeyStep[] For(int level) => level switch
     {
-        1 => Level1,
         2 => Level2,
         3 => Level3,
-        _ => throw new ArgumentOutOfRangeException(nameof(level), level, "levels 1 to 3 have plans"),
+        _ => throw new ArgumentOutOfRangeException(nameof(level), level, "levels 2 and 3 have plans"),
     };
 }

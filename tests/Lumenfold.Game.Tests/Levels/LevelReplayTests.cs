@@ -10,7 +10,7 @@ public sealed class LevelReplayTests
     /// <summary>The levels made, each with the seconds its replay takes to win it.</summary>
     public static TheoryData<int, float> Levels => new()
     {
-        { 1, 10.9f },
+        { 1, 45.2f },
         { 2, 14.0f },
         { 3, 21.4f },
         { 4, 14.9f },

@@ -1,6 +1,9 @@
 namespace Lumenfold.Game.Tests;
 
-/// <summary>Each level is finishable: its planned run reaches the end point, also with every step a little early or late.</summary>
+/// <summary>
+/// Each level is finishable with room to spare: its replay, or for the older maps its planned run, reaches the end
+/// point and the level-complete prompt, also with every step a little early or late.
+/// </summary>
 [Collection(StaticGameState.Name)]
 public sealed class LevelRunTests
 {
@@ -10,6 +13,16 @@ public sealed class LevelRunTests
     [InlineData(1, 0f)]
     [InlineData(1, -0.1f)]
     [InlineData(1, 0.1f)]
+    public void The_replay_reaches_the_end_point_and_the_level_complete_prompt(int level, float shift)
+    {
+        using var rig = OpenedLevel(level);
+
+        rig.PlayReplay(level, seconds: 80f, shift);
+
+        AssertWon(rig);
+    }
+
+    [Theory]
     [InlineData(2, 0f)]
     [InlineData(2, -0.1f)]
     [InlineData(2, 0.1f)]
@@ -18,12 +31,24 @@ public sealed class LevelRunTests
     [InlineData(3, 0.1f)]
     public void The_planned_run_reaches_the_end_point_and_the_level_complete_prompt(int level, float shift)
     {
-        using var rig = new AppScenesRig();
-        MainMenu.LevelValue = level;
-        rig.Open("Level_" + level);
+        using var rig = OpenedLevel(level);
 
         rig.Play(LevelPlans.For(level), seconds: 40f, shift);
 
+        AssertWon(rig);
+    }
+
+    /// <summary>A rig with level <paramref name="level"/> open as the level select opens it.</summary>
+    private static AppScenesRig OpenedLevel(int level)
+    {
+        var rig = new AppScenesRig();
+        MainMenu.LevelValue = level;
+        rig.Open("Level_" + level);
+        return rig;
+    }
+
+    private static void AssertWon(AppScenesRig rig)
+    {
         Assert.Equal("GameOverPrompt", rig.SceneName);
         Assert.Equal(1, MainMenu.isGameState);
         Assert.Empty(rig.Problems);

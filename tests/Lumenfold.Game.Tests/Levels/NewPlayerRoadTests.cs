@@ -2,7 +2,7 @@ namespace Lumenfold.Game.Tests;
 
 /// <summary>
 /// A new player's road through the real scenes: the first start asks for the privacy consent, the menu offers level 1
-/// only, level 1 is played to its end, the prompt leads on to level 2, and a restart of the game goes straight to the
+/// only, level 1 is played to its end by its replay, the prompt leads on to level 2, and a restart of the game goes straight to the
 /// menu with level 2 open.
 /// </summary>
 [Collection(StaticGameState.Name)]
@@ -34,7 +34,7 @@ public sealed class NewPlayerRoadTests : IDisposable
 
             first.Click("LevelButton_1");
             Assert.Equal("Level_1", first.SceneName);
-            first.Play(LevelPlans.Level1, seconds: 40f);
+            first.PlayReplay(1, seconds: 70f);
 
             Assert.Equal("GameOverPrompt", first.SceneName);
             first.Step();
