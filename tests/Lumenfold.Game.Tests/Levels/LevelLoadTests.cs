@@ -102,9 +102,9 @@ public sealed class LevelLoadTests
     {
         var hits = new RayHit[8];
         var pit = float.NaN;
-        for (var x = 1.5f; x < 120f; x += 1f)
+        for (var x = 1.5f; x < 400f; x += 1f)
         {
-            var count = engine.Physics.RayCast(new Vec2(x, 14.5f), -Vec2.UnitY, 20f, hits, LayerBits.All);
+            var count = engine.Physics.RayCast(new Vec2(x, 40f), -Vec2.UnitY, 50f, hits, LayerBits.All);
             var solid = false;
             for (var i = 0; i < count; i++) solid |= !hits[i].Shape.IsTrigger;
             if (!solid) pit = x;

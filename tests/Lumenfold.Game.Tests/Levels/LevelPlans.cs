@@ -11,19 +11,6 @@ namespace Lumenfold.Game.Tests;
 /// </summary>
 internal static class LevelPlans
 {
-    /// <summary>Over the spikes, onto the step, over the gap and the second spikes, onto the blob, up the ledge, over the last gap.</summary>
-    public static readonly KeyStep[] Level2 =
-    [
-        Hold(0f, Keys.Right),
-        .. Jump(1.15f), // over the first spikes
-        .. Jump(2.6f), // from against the step onto it
-        .. Jump(4.4f), // over the gap
-        .. Jump(5.55f), // over the second spikes
-        .. Jump(7.55f), // down onto the blob
-        .. Jump(9.8f), // from against the ledge onto it
-        .. Jump(12.2f), // over the last gap
-    ];
-
     /// <summary>
     /// Onto the first blob, up the step, over the spikes; stop at the pit, step onto the moving platform as its near end
     /// comes back (it turns there 8.86 s in), stand still for the ride and walk off at the far lip; onto the second
@@ -46,11 +33,10 @@ internal static class LevelPlans
         .. Jump(19.55f), // over the last spikes
     ];
 
-    /// <summary>The plan of level <paramref name="level"/> (2 and 3).</summary>
+    /// <summary>The plan of level <paramref name="level"/> (3).</summary>
     public static KeyStep[] For(int level) => level switch
     {
-        2 => Level2,
         3 => Level3,
-        _ => throw new ArgumentOutOfRangeException(nameof(level), level, "levels 2 and 3 have plans"),
+        _ => throw new ArgumentOutOfRangeException(nameof(level), level, "level 3 has a plan"),
     };
 }

@@ -11,7 +11,7 @@ public sealed class LevelReplayTests
     public static TheoryData<int, float> Levels => new()
     {
         { 1, 45.2f },
-        { 2, 14.0f },
+        { 2, 45.2f },
         { 3, 21.4f },
         { 4, 14.9f },
         { 5, 33.5f },

@@ -2,7 +2,8 @@ namespace Lumenfold.Game.Tests;
 
 /// <summary>
 /// Each level is finishable with room to spare: its replay, or for the older maps its planned run, reaches the end
-/// point and the level-complete prompt, also with every step a little early or late.
+/// point and the level-complete prompt, also with every step a little early or late (level 2 by two frames only:
+/// a crouch into a tunnel has a window of about four).
 /// </summary>
 [Collection(StaticGameState.Name)]
 public sealed class LevelRunTests
@@ -13,6 +14,9 @@ public sealed class LevelRunTests
     [InlineData(1, 0f)]
     [InlineData(1, -0.1f)]
     [InlineData(1, 0.1f)]
+    [InlineData(2, 0f)]
+    [InlineData(2, -0.034f)]
+    [InlineData(2, 0.034f)]
     public void The_replay_reaches_the_end_point_and_the_level_complete_prompt(int level, float shift)
     {
         using var rig = OpenedLevel(level);
@@ -23,9 +27,6 @@ public sealed class LevelRunTests
     }
 
     [Theory]
-    [InlineData(2, 0f)]
-    [InlineData(2, -0.1f)]
-    [InlineData(2, 0.1f)]
     [InlineData(3, 0f)]
     [InlineData(3, -0.1f)]
     [InlineData(3, 0.1f)]
