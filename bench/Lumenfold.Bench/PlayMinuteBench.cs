@@ -4,7 +4,7 @@ using BenchmarkDotNet.Engines;
 namespace Lumenfold.Engine.Bench;
 
 /// <summary>
-/// A minute of level 3 played as the app plays it, one operation: 3,600 frames of 1/60 s driven by the screenshot
+/// A minute of the level PlayMinute played as the app plays it, one operation: 3,600 frames of 1/60 s driven by the screenshot
 /// script tools/screenshots/level3_minute.json (coins taken with their bursts, a stomp, twenty shots, patrol
 /// turns), each frame also building the world's and the HUD's draw lists. The level loads fresh before each
 /// operation, outside the measure, and the minute is measured from its second frame: the first starts the
@@ -22,7 +22,7 @@ public class PlayMinuteBench
     public void Load()
     {
         _level?.Dispose();
-        _level = new BenchLevel("Level_3");
+        _level = new BenchLevel("PlayMinute");
         var tools = Path.Combine(Path.GetDirectoryName(AssetPaths.Root)!, "tools");
         _level.Engine.Input.AddDevices(InputScript.Load(Path.Combine(tools, "screenshots", "level3_minute.json")));
         _world = new WorldDrawList(new TextureSizes(AssetPaths.Root, _level.Engine.Log));

@@ -76,30 +76,6 @@ internal sealed class AppScenesRig : IDisposable
     }
 
     /// <summary>
-    /// Plays <paramref name="plan"/> from now, one physics step per frame, until the scene changes or
-    /// <paramref name="seconds"/> have passed, then lets go of every key. Each step after the first happens
-    /// <paramref name="shift"/> seconds later than planned (earlier when negative).
-    /// </summary>
-    public void Play(IReadOnlyList<KeyStep> plan, float seconds, float shift = 0f)
-    {
-        var scene = SceneName;
-        var next = 0;
-        for (var step = 0; step * GameEngine.FixedStep < seconds && SceneName == scene; step++)
-        {
-            while (next < plan.Count && StepOf(plan[next], shift) <= step)
-            {
-                var planned = plan[next++];
-                if (planned.Down) Devices.HoldKey(planned.Key);
-                else Devices.ReleaseKey(planned.Key);
-            }
-
-            Step();
-        }
-
-        Devices.ReleaseAll();
-    }
-
-    /// <summary>
     /// Plays the replay of level <paramref name="level"/> (assets/replays/Level_N.replay) into the scene open now, in
     /// the replay's frames, until the scene changes or <paramref name="seconds"/> have passed. Every line after the
     /// first acts <paramref name="shift"/> seconds later than written (earlier when negative).
@@ -135,9 +111,6 @@ internal sealed class AppScenesRig : IDisposable
 
     /// <summary>Every program-wide value the scenes touch, back to its value at program start.</summary>
     public static void ResetStatics() => ShellRig.ResetStatics();
-
-    private static int StepOf(KeyStep planned, float shift) =>
-        (int)MathF.Round((planned.Time > 0f ? planned.Time + shift : 0f) / GameEngine.FixedStep);
 
     public void Dispose()
     {

@@ -12,7 +12,7 @@ public sealed class LevelReplayTests
     {
         { 1, 45.2f },
         { 2, 45.2f },
-        { 3, 21.4f },
+        { 3, 54.8f },
         { 4, 14.9f },
         { 5, 33.5f },
         { 6, 44.9f },

@@ -1,7 +1,7 @@
 namespace Lumenfold.Game.Tests;
 
 /// <summary>
-/// A minute of level 3 played as the app plays it: frames of 1/60 s driven by the screenshot script
+/// A minute of play in the level PlayMinute (the earlier flat level 3, kept for this) played as the app plays it: frames of 1/60 s driven by the screenshot script
 /// tools/screenshots/level3_minute.json, the HUD's draw list and the world's draw list built every frame. On the
 /// way coins are taken (each leaves a burst), the first blob is stomped, twenty bullets are fired across the pit
 /// and the second blob turns at the ends of its patrol until a bullet meets it. Once a first run has warmed the process, a run of the same minute in a
@@ -23,7 +23,7 @@ public sealed class PlayAllocationTests
         var run = Play();
 
         Assert.Empty(run.Problems);
-        Assert.Equal("Level_3", run.Scene);
+        Assert.Equal("PlayMinute", run.Scene);
         Assert.True(run.Score >= 5, $"coins taken: {run.Score}");
         Assert.Equal(0, run.AmmoLeft); // all twenty shots fired
         Assert.True(run.FirstBlobDead);
@@ -34,7 +34,7 @@ public sealed class PlayAllocationTests
     private static Minute Play()
     {
         var problems = new List<string>();
-        using var engine = ScriptedPlay.Open("Level_3", "level3_minute.json", problems);
+        using var engine = ScriptedPlay.Open("PlayMinute", "level3_minute.json", problems);
         var scene = RenderScene.For(engine);
         var world = new WorldDrawList(new TextureSizes(AssetPaths.Root, engine.Log));
         var blobs = new List<KRSampleBlob>();
