@@ -58,9 +58,12 @@ public sealed class HudTests
         hud.SetKey(2);
         Assert.Equal("life:9 ammo:6 score:13 key:2", Describe(engine.Ui.Draw()));
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) engine.Ui.Draw();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var allocated = ThreadAllocations.During(() =>
+        {
+            for (var i = 0; i < 100; i++) engine.Ui.Draw();
+        });
+
+        Assert.Equal(0, allocated);
     }
 
     [Fact]
