@@ -40,8 +40,9 @@ public static class GameHost
         engine.AddSceneProvider(new TiledSceneProvider(new TiledLevelLoader(prefabs)));
         // The shell asks the host activity about the sign-in while the first scene loads, so the host runs first.
         using var host = HostActivity.Launch(engine, settings.HostActivity.ClassName);
-        // Only the shell of the first scene hides the splash; a run that starts elsewhere has no shell.
-        if (options.StartScene is not null) host.hideSplashView();
+        // The demo is a room of its own; every other start goes through the first scene, whose shell opens the asked one.
+        var demo = options.StartScene == DemoScene.Name;
+        if (options.StartScene is { } asked && !demo) engine.Services.Set(new StartScene(asked));
         if (options.StartLevel is { } level) MainMenu.LevelValue = level;
         engine.Input.Bindings = InputBindings.LoadOrDefault(Path.Combine(assetRoot, InputBindings.FileName), engine.Log);
         if (options.InputScriptPath is { } scriptPath)
@@ -65,7 +66,7 @@ public static class GameHost
             FullScreen = options.FullScreen ?? window.FullScreen,
             VSync = window.VSync,
             DebugOverlay = window.DebugOverlay,
-            FirstScene = options.StartScene ?? settings.Game.FirstScene,
+            FirstScene = demo ? DemoScene.Name : settings.Game.FirstScene,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrames = options.Frames,
         };

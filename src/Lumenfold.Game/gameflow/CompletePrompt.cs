@@ -47,6 +47,8 @@ public class CompletePrompt : Component
             LevelProgress.SaveLevelArray(Engine, LevelArray);
         }
 
+        // A run started straight in a level never opened the menu, which takes the stored counter: count on from it.
+        LevelProgress.LoadGameCounter(Engine);
         MainMenu.GameCounter++;
         LevelProgress.SaveGameCounter(Engine);
         ScoreSubmitOnGameServices(MainMenu.GameCounter, LeaderboardName);
