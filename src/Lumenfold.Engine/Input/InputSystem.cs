@@ -18,6 +18,8 @@ public sealed class InputSystem
     private float[] _axisValues = [];
     private bool[] _held = [];
     private bool[] _wasHeld = [];
+    private bool _backWentDown;
+    private bool _backConsumed;
 
     public InputSystem() => Evaluate();
 
@@ -36,8 +38,22 @@ public sealed class InputSystem
         }
     }
 
-    /// <summary>Whether Escape or the pad's Back went down in this frame.</summary>
-    public bool BackKeyDown { get; private set; }
+    /// <summary>
+    /// Whether Escape or the pad's Back went down in this frame and nothing has taken it yet (see
+    /// <see cref="ConsumeBack"/>).
+    /// </summary>
+    public bool BackKeyDown => _backWentDown && !_backConsumed;
+
+    /// <summary>
+    /// Takes this frame's back key: true when it went down and nothing took it before; from then on
+    /// <see cref="BackKeyDown"/> is false for the rest of the frame, so one press acts once, on the screen that took it.
+    /// </summary>
+    public bool ConsumeBack()
+    {
+        if (!BackKeyDown) return false;
+        _backConsumed = true;
+        return true;
+    }
 
     /// <summary>Whether any key, pad button or the pointer went down in this frame.</summary>
     public bool AnyInputThisFrame { get; private set; }
@@ -107,6 +123,7 @@ public sealed class InputSystem
     /// <param name="unscaledSeconds">The frame's real duration; the bindings react to state only, not to time.</param>
     internal void Update(float unscaledSeconds)
     {
+        _backConsumed = false;
         (_previous, _current) = (_current, _previous);
         for (var i = 0; i < _devices.Count; i++) _devices[i].BeginFrame();
         _current.Capture(_devices);
@@ -135,7 +152,7 @@ public sealed class InputSystem
             _wasHeld[i] = buttons[i].IsHeld(_previous);
         }
 
-        BackKeyDown = GetKeyDown(Keys.Escape)
+        _backWentDown = GetKeyDown(Keys.Escape)
             || (_current.IsPadButtonDown(Buttons.Back) && !_previous.IsPadButtonDown(Buttons.Back));
         AnyInputThisFrame = _current.AnyWentDown(_previous);
     }

@@ -44,8 +44,11 @@ public sealed class UiSystem
     /// <summary>The commands of the latest <see cref="Draw"/>.</summary>
     public UiDrawList DrawList { get; } = new();
 
-    /// <summary>The button that Submit presses; null until a focus key is used, and again after a pointer press.</summary>
-    public UiButton? FocusedButton => _focus.Focused;
+    /// <summary>
+    /// The button that Submit presses: from the start the default button of what is shown; null after a pointer
+    /// press until a focus key or Submit is used again, and while buttons of the overlay pass have the focus.
+    /// </summary>
+    public UiButton? FocusedButton => Gui.HasFocusableButtons ? null : _focus.Focused;
 
     /// <summary>The colour of the frame drawn around the focused button.</summary>
     public Color FocusFrameColor { get; set; } = new(255, 200, 40);
@@ -88,7 +91,37 @@ public sealed class UiSystem
         var primary = _pointers.PrimaryIndex();
         RoutePointer(pointers, primary);
         Gui.BeginFrame(primary >= 0, primary >= 0 ? pointers[primary] : default);
-        _focus.Update(input.Up, input.Down, input.Left, input.Right, input.Submit);
+
+        // Buttons of the overlay pass are drawn over every canvas: while there are any, the focus keys are theirs.
+        if (Gui.HasFocusableButtons) Gui.ApplyFocusKeys(input);
+        else _focus.Update(input.Up, input.Down, input.Left, input.Right, input.Submit);
+        if (_engine.Input.BackKeyDown) OfferBackKey();
+    }
+
+    /// <summary>The back key goes to the topmost live canvas that carries a live <see cref="IBackKeyHandler"/>.</summary>
+    private void OfferBackKey()
+    {
+        for (var i = _canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = _canvases[i];
+            if (!canvas.IsLive) continue;
+            var components = canvas.Object.ComponentList;
+            for (var j = 0; j < components.Count; j++)
+            {
+                if (components[j] is not IBackKeyHandler handler || !components[j].IsLive) continue;
+                _engine.Input.ConsumeBack();
+                try
+                {
+                    handler.OnBackKey();
+                }
+                catch (Exception ex)
+                {
+                    _engine.ReportHookFailure(components[j], nameof(IBackKeyHandler.OnBackKey), ex);
+                }
+
+                return;
+            }
+        }
     }
 
     internal bool IsHovered(UiButton button) => _hovered == button;

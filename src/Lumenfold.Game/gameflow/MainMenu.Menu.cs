@@ -64,7 +64,7 @@ public partial class MainMenu : Component
 
     public override void OnFrame()
     {
-        if (Engine.Input.BackKeyDown) OnBackClick();
+        if (Engine.Input.ConsumeBack()) OnBackClick();
         if (!lumenfold_engine.is_active_menu) return;
 
         // The shell closed its exit prompt.
@@ -203,12 +203,20 @@ public partial class MainMenu : Component
         }
     }
 
-    /// <summary>Shows each level's lock overlay exactly when the level is locked (a level the array lacks is locked).</summary>
+    /// <summary>
+    /// Shows each level's lock overlay exactly when the level is locked (a level the array lacks is locked), and
+    /// makes the first unlocked level the button the keyboard focus starts on in the level select.
+    /// </summary>
     internal void FindLevelData()
     {
+        var focusTaken = false;
         for (var i = 0; i < LevelButtonArray.Length; i++)
         {
-            Show(LevelButtonArray[i], !LevelProgress.IsUnlocked(LevelArray, i + 1));
+            var unlocked = LevelProgress.IsUnlocked(LevelArray, i + 1);
+            Show(LevelButtonArray[i], !unlocked);
+            if (LevelButtonArray[i]?.Parent?.GetComponent<UiButton>() is not { } button) continue;
+            button.DefaultFocus = unlocked && !focusTaken;
+            focusTaken |= unlocked;
         }
     }
 

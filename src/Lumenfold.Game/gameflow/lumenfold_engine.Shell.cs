@@ -131,7 +131,7 @@ public partial class lumenfold_engine : Component
         gui.Color = new Color(color.R, color.G, color.B, byte.MaxValue);
 
         // The title is drawn as a button, as the prompt's art expects; its click does nothing.
-        gui.Button(TitleRect, GuiContent.FromTexture(txt_exit_text));
+        gui.Button(TitleRect, GuiContent.FromTexture(txt_exit_text), focusable: false);
         if (gui.Button(ExitRect, GuiContent.FromTexture(txt_exit)))
         {
             CloseAndRestoreMenu();
@@ -139,7 +139,8 @@ public partial class lumenfold_engine : Component
         }
 
         if (gui.Button(RateUsRect, GuiContent.FromTexture(_txt_rateus))) Open(Engine.Services.Get<StoreLinks>()?.AppPageUrl);
-        if (gui.Button(BackRect, GuiContent.FromTexture(txt_back)))
+        // "Back" is where the keyboard focus starts, and Cancel (the pad's B) presses it.
+        if (gui.CancelButton(BackRect, GuiContent.FromTexture(txt_back)))
         {
             CloseAndRestoreMenu();
             AdEngine.instance?.UnHideAds();
