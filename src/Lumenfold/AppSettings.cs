@@ -19,6 +19,8 @@ public sealed class AppSettings
 
     public GameSettings Game { get; set; } = new();
 
+    public InputSettings Input { get; set; } = new();
+
     /// <summary>The store pages the game links to.</summary>
     public StoreLinks StoreLinks { get; set; } = new();
 

@@ -44,6 +44,7 @@ public static class GameHost
         var demo = options.StartScene == DemoScene.Name;
         if (options.StartScene is { } asked && !demo) engine.Services.Set(new StartScene(asked));
         if (options.StartLevel is { } level) MainMenu.LevelValue = level;
+        engine.Ui.TouchControls = settings.Input.TouchControls;
         engine.Input.Bindings = InputBindings.LoadOrDefault(Path.Combine(assetRoot, InputBindings.FileName), engine.Log);
         if (options.InputScriptPath is { } scriptPath)
         {

@@ -78,6 +78,13 @@ public abstract class TouchControl : Component
         Follow(false, Vec2.Zero);
     }
 
+    /// <summary>The frame's update of a control that is not shown: it holds no pointer, and its bound inputs still count.</summary>
+    internal void Idle()
+    {
+        _pointer = NoPointer;
+        Follow(false, Vec2.Zero);
+    }
+
     /// <summary>The frame's update: <paramref name="held"/> tells whether the control's pointer is down, at <paramref name="position"/>.</summary>
     internal abstract void Follow(bool held, Vec2 position);
 

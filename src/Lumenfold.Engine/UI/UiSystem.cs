@@ -20,6 +20,7 @@ public sealed class UiSystem
     private int _pressPointer;
     private bool _pressOver;
     private UiButton? _hovered;
+    private bool _touchSeen;
 
     public UiSystem(GameEngine engine)
     {
@@ -50,6 +51,12 @@ public sealed class UiSystem
     /// </summary>
     public UiButton? FocusedButton => Gui.HasFocusableButtons ? null : _focus.Focused;
 
+    /// <summary>When the on-screen controls are drawn and take the pointer; by default once a touch has been seen.</summary>
+    public TouchControlsMode TouchControls { get; set; } = TouchControlsMode.Auto;
+
+    /// <summary>Whether the on-screen controls are drawn and take the pointer in this frame.</summary>
+    public bool TouchControlsShown => TouchControls == TouchControlsMode.Always || (TouchControls == TouchControlsMode.Auto && _touchSeen);
+
     /// <summary>The colour of the frame drawn around the focused button.</summary>
     public Color FocusFrameColor { get; set; } = new(255, 200, 40);
 
@@ -75,7 +82,11 @@ public sealed class UiSystem
             Gui.EndPass();
         }
 
-        for (var i = 0; i < _touchControls.Count; i++) _touchControls[i].Draw(DrawList);
+        if (TouchControlsShown)
+        {
+            for (var i = 0; i < _touchControls.Count; i++) _touchControls[i].Draw(DrawList);
+        }
+
         return DrawList;
     }
 
@@ -85,7 +96,14 @@ public sealed class UiSystem
         var input = UiInput.Read(_engine.Input);
         _pointers.Update(input.PointerPosition, input.PointerHeld, Touches);
         var pointers = _pointers.Pointers;
-        for (var i = 0; i < _touchControls.Count; i++) _touchControls[i].Track(_pointers);
+        _touchSeen |= Touches.Count > 0;
+        var shown = TouchControlsShown;
+        for (var i = 0; i < _touchControls.Count; i++)
+        {
+            if (shown) _touchControls[i].Track(_pointers);
+            else _touchControls[i].Idle();
+        }
+
         SortCanvases();
         _tree.Build(_canvases, null);
         var primary = _pointers.PrimaryIndex();
