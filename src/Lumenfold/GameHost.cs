@@ -12,9 +12,20 @@ namespace Lumenfold.App;
 /// </summary>
 public static class GameHost
 {
-    /// <summary>Opens the window and runs until it closes; returns the process exit code.</summary>
-    public static int Run(AppOptions options, AppSettings settings)
+    /// <summary>
+    /// Opens the window and runs until it closes; returns the process exit code: 1 when there is no display to open
+    /// it on (and no screenshot asked for, which needs none), 2 when a file the options name is unusable.
+    /// <paramref name="environment"/> reads environment variables.
+    /// </summary>
+    public static int Run(AppOptions options, AppSettings settings, Func<string, string?> environment)
     {
+        if (options.ScreenshotPath is null && !HasDisplay(environment))
+        {
+            Console.Error.WriteLine("[Error] no display to open the window on: DISPLAY and WAYLAND_DISPLAY are not set (--screenshot FILE draws without one)");
+            return 1;
+        }
+
+        StartupEnvironment.Apply(environment, options.ScreenshotPath is not null, line => Console.Error.WriteLine($"[Info] {line}"));
         try
         {
             Directory.CreateDirectory(options.DataDirectory);
@@ -26,6 +37,7 @@ public static class GameHost
         }
 
         using var engine = new GameEngine(new EngineSetup { DataDirectory = options.DataDirectory });
+        using var log = new LogSink(engine.Log, settings.Log.Level, DataDirectories.State(environment), Console.Error);
         using var analytics = new AnalyticsFileSink(options.DataDirectory, engine.Log);
         engine.Services.Set<IAnalyticsService>(analytics);
         engine.Services.Set(settings.StoreLinks);
@@ -75,4 +87,8 @@ public static class GameHost
         game.Run();
         return game.ExitCode;
     }
+
+    /// <summary>Whether an X11 or Wayland display is named in the environment.</summary>
+    internal static bool HasDisplay(Func<string, string?> environment) =>
+        !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
 }
