@@ -55,6 +55,7 @@ public static class GameHost
         // The demo is a room of its own; every other start goes through the first scene, whose shell opens the asked one.
         var demo = options.StartScene == DemoScene.Name;
         if (options.StartScene is { } asked && !demo) engine.Services.Set(new StartScene(asked));
+        if (demo) host.hideSplashView(); // the demo room has no shell to hide it
         if (options.StartLevel is { } level) MainMenu.LevelValue = level;
         engine.Ui.TouchControls = settings.Input.TouchControls;
         engine.Input.Bindings = InputBindings.LoadOrDefault(Path.Combine(assetRoot, InputBindings.FileName), engine.Log);
