@@ -4,8 +4,8 @@
 Writes into assets/sprites/game/ (or the folder given with --out). Everything is 16 pixels per world unit:
 tiles.png (16 x 16 tiles), slope30.png and slope75.png (the slope faces, drawn to the exact angles of the
 slope prefabs' polygons), player.png (32 x 32 cells), blob.png, crate.png, coin.png, bullet.png, door.png,
-spikes.png, platform.png, heart.png (the life item), railings.png (the climbing cross, drawn to the boxes of the
-sandbox's railings prefab), and the strips mountains.png, hills.png and clouds.png, which wrap left to right.
+spikes.png, platform.png, heart.png (the life item), ammo.png (the HUD's ammunition icon), railings.png (the climbing
+cross, drawn to the boxes of the sandbox's railings prefab), and the strips mountains.png, hills.png and clouds.png, which wrap left to right.
 
 Needs nothing beyond the Python standard library; PNGs are written with the demo script's Canvas (zlib). The
 output is the same on every run: no randomness but fixed seeds.
@@ -646,6 +646,15 @@ def heart(out):
     c.save(out / "heart.png")
 
 
+def ammo(out):
+    """A 12 x 12 icon of the player's light orb for the HUD's ammunition count: the bullet's orb, larger."""
+    c = Art(12, 12)
+    c.disc(6, 6, 5.2, shade(LIGHT, -70))
+    c.disc(6, 6, 3.8, LIGHT)
+    c.disc(4.6, 4.6, 1.3, (255, 255, 255, 255))
+    c.save(out / "ammo.png")
+
+
 def railings(out):
     """The climbing cross, a steel lattice inside a frame over the union of the prefab's two boxes."""
     boxes = (RAILINGS_VERTICAL, RAILINGS_HORIZONTAL)
@@ -757,6 +766,7 @@ def main():
     spikes(out)
     platform(out)
     heart(out)
+    ammo(out)
     railings(out)
     mountains(out)
     hills(out)

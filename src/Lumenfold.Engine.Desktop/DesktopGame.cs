@@ -19,6 +19,8 @@ public sealed class DesktopGame : Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopInput _input = new();
     private readonly AppLifecycle _lifecycle;
+    private readonly System.Diagnostics.Stopwatch _wallClock = System.Diagnostics.Stopwatch.StartNew();
+    private FrameLimiter? _limiter;
     private FrameRenderer? _renderer;
     private DesktopAudio? _audio;
     private Point _windowedSize;
@@ -67,6 +69,13 @@ public sealed class DesktopGame : Game
         _engine.Audio.Output = _audio;
         if (!SdlWindowState.Available) _engine.Log.Warning("SDL's window state cannot be read: minimising shows only as a loss of focus");
         if (_options.FirstScene.Length > 0) _engine.LoadScene(_options.FirstScene);
+
+        // A screenshot run goes as fast as it can; a played window never spins, vsync or not.
+        if (_options.ScreenshotPath is null)
+        {
+            var rate = FrameLimiter.RateFor(_options.VSync, SdlDisplayRate.Of(Window.Handle));
+            _limiter = new FrameLimiter(rate, () => _wallClock.Elapsed, Thread.Sleep);
+        }
     }
 
     /// <summary>The frame time of a screenshot run.</summary>
@@ -82,10 +91,13 @@ public sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        _limiter?.BeginFrame();
         _lifecycle.Update(IsActive, SdlWindowState.IsMinimized(Window.Handle));
         _input.Capture(_engine.Ui.Touches);
         var parameters = GraphicsDevice.PresentationParameters;
         _engine.Ui.ScreenSize = new Vec2(parameters.BackBufferWidth, parameters.BackBufferHeight);
+        var area = Letterbox.Fit(parameters.BackBufferWidth, parameters.BackBufferHeight);
+        _engine.Ui.GameArea = new RectF(area.X, area.Y, area.Width, area.Height);
         // A screenshot run steps in frames of 1/60 s, so frame N shows the same moment however fast frames come.
         _engine.Tick(_options.ScreenshotPath is null ? (float)gameTime.ElapsedGameTime.TotalSeconds : ScreenshotFrameSeconds);
         HandleWindowKeys();

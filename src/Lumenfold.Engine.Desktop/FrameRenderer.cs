@@ -74,7 +74,7 @@ public sealed class FrameRenderer : IDisposable
         if (letterbox.Width > 0) DrawWorld(letterbox);
 
         _device.Viewport = new Viewport(screen);
-        _uiPass.Draw(_batch, _engine.Ui.Draw());
+        _uiPass.Draw(_batch, _engine.Ui.Draw(), letterbox);
         _scene.EndFrame();
 
         var spent = _device.Metrics - before;

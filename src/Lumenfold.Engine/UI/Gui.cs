@@ -5,7 +5,8 @@ namespace Lumenfold.Engine;
 /// <summary>
 /// The immediate-mode GUI of the overlay pass: controls are drawn by calling them in
 /// <see cref="Component.OnOverlayPass"/>, and a button reports its click from the call that draws it.
-/// Rectangles are in GUI units: screen pixels, times <see cref="Scale"/> (see <see cref="SetReferenceResolution"/>).
+/// Rectangles are in GUI units: pixels from the top left of the game's area of the screen (<see cref="UiSystem.GameArea"/>),
+/// times <see cref="Scale"/> (see <see cref="SetReferenceResolution"/>).
 /// Every pass starts with the default skin, a white draw colour and a scale of 1. A click completes once per frame:
 /// when several passes run in one frame, only the first button call that sees it returns true.
 /// The buttons of a pass take the keyboard and gamepad focus while they are drawn: the focus starts on the cancel
@@ -50,11 +51,11 @@ public sealed class Gui
     /// <summary>Screen pixels per GUI unit, per axis.</summary>
     public Vec2 Scale { get; set; } = Vec2.One;
 
-    /// <summary>The screen's width in pixels.</summary>
-    public float ScreenWidth => _ui.ScreenSize.X;
+    /// <summary>The width in pixels of the game's area of the screen, which the GUI draws in (no bars).</summary>
+    public float ScreenWidth => _ui.GameArea.Width;
 
-    /// <summary>The screen's height in pixels.</summary>
-    public float ScreenHeight => _ui.ScreenSize.Y;
+    /// <summary>The height in pixels of the game's area of the screen.</summary>
+    public float ScreenHeight => _ui.GameArea.Height;
 
     /// <summary>
     /// Draws the following controls on a reference screen of that size stretched over the whole screen: x and
@@ -199,7 +200,11 @@ public sealed class Gui
         return best;
     }
 
-    private RectF ToScreen(RectF rect) => new(rect.X * Scale.X, rect.Y * Scale.Y, rect.Width * Scale.X, rect.Height * Scale.Y);
+    private RectF ToScreen(RectF rect)
+    {
+        var area = _ui.GameArea;
+        return new RectF(area.X + rect.X * Scale.X, area.Y + rect.Y * Scale.Y, rect.Width * Scale.X, rect.Height * Scale.Y);
+    }
 
     private void DrawControl(RectF screen, GuiStyle style, GuiContent content, Color tint)
     {

@@ -30,8 +30,21 @@ public sealed class UiSystem
         Gui = new Gui(this);
     }
 
+    private RectF? _gameArea;
+
     /// <summary>The window's drawable size in pixels; the backend sets it every frame.</summary>
     public Vec2 ScreenSize { get; set; } = new(1280f, 720f);
+
+    /// <summary>
+    /// The part of the screen the game shows in, in screen pixels; the rest are bars where nothing is drawn. The
+    /// overlay GUI and the on-screen controls lie in it. The backend sets it with the screen size; the whole screen
+    /// until then.
+    /// </summary>
+    public RectF GameArea
+    {
+        get => _gameArea ?? new RectF(0f, 0f, ScreenSize.X, ScreenSize.Y);
+        set => _gameArea = value;
+    }
 
     /// <summary>Measures text as the renderer draws it; the backend sets its own.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();

@@ -104,6 +104,35 @@ public class GuiTests
         Assert.Equal(0, behindClicks);
     }
 
+    [Fact]
+    public void The_GUI_and_the_on_screen_controls_lie_in_the_games_area_never_in_the_bars()
+    {
+        using var ui = new UiFixture(1000f, 400f);
+        ui.Ui.GameArea = new RectF(144f, 0f, 711f, 400f);
+        ui.Ui.TouchControls = TouchControlsMode.Always;
+        var stick = ui.Engine.CreateObject("New joystick").AddComponent<TouchJoystick>();
+        stick.Anchor = new Vec2(0f, 1f);
+        stick.Offset = Vec2.Zero;
+        var clicks = 0;
+        Overlay(ui, gui =>
+        {
+            gui.SetReferenceResolution(800f, 480f);
+            if (gui.Button(new RectF(0f, 0f, 800f, 480f), "Whole screen")) clicks++;
+        });
+        ui.Frame();
+
+        var commands = ui.Draw();
+
+        Assert.Contains(commands, c => c.Kind == UiDrawKind.Text && c.Rect.X >= 144f && c.Rect.Right <= 855.5f);
+        Assert.Equal(new Vec2(144f, 400f), stick.ScreenCenter);
+        ui.Tap(new Vec2(50f, 200f)); // in the left bar
+        ui.Draw();
+        Assert.Equal(0, clicks);
+        ui.Tap(new Vec2(500f, 200f));
+        ui.Draw();
+        Assert.Equal(1, clicks);
+    }
+
     [Theory]
     [InlineData(150f, 120f, 160f, 130f, true)]
     [InlineData(50f, 50f, 160f, 130f, false)]
