@@ -121,7 +121,7 @@ public partial class MainMenu : Component
 
     /// <summary>
     /// A level button (<paramref name="g"/>, named "LevelButton_" and its number): remembers the level in
-    /// <see cref="LevelValue"/>, locked or not, and loads it when it is unlocked.
+    /// <see cref="LevelValue"/>, locked or not, and loads it when it is unlocked; a locked one shakes.
     /// </summary>
     public void OnLevelClick(SceneObject g)
     {
@@ -132,6 +132,11 @@ public partial class MainMenu : Component
             if (LevelProgress.IsUnlocked(LevelArray, level))
             {
                 Engine.LoadScene(LevelScenePrefix + level.ToString(CultureInfo.InvariantCulture));
+            }
+            else
+            {
+                // A locked level loads nothing; the button shakes so the click is seen to have been refused.
+                (g.GetComponent<UiShake>() ?? g.AddComponent<UiShake>()).Play();
             }
         }
         else
