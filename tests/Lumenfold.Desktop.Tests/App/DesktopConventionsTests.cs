@@ -9,7 +9,7 @@ public sealed class DesktopConventionsTests
 
     [Theory]
     [InlineData(new[] { "--data-dir", "DATA" }, 1, "no display")] // no window without a display, and no silent run either
-    [InlineData(new[] { "--level", "0" }, 2, "1 to 20")]
+    [InlineData(new[] { "--level", "0" }, 2, "a level there is")]
     [InlineData(new[] { "--no-such-option" }, 2, "--no-such-option")]
     [InlineData(new[] { "--input-script", "MISSING", "--screenshot", "DATA/x.png" }, 2, "input script")]
     public void Without_a_display_or_with_a_bad_command_line_the_app_says_so_in_a_line_and_exits_non_zero(string[] args, int exitCode, string said)
@@ -136,5 +136,20 @@ public sealed class DesktopConventionsTests
 
         Assert.Equal(expected, string.Join(" ", plan.Select(p => p.Name + "=" + p.Value)));
         Assert.Empty(StartupEnvironment.Plan(name => name is "SDL_VIDEODRIVER" or "ALSOFT_DRIVERS" ? "user's" : display, screenshot, sound));
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 2, 3 }, "1 to 3")]
+    [InlineData(new[] { 1, 2, 4, 6, 7, 8, 20 }, "1, 2, 4, 6 to 8, 20")]
+    [InlineData(new int[0], "none")]
+    public void The_levels_there_are_read_as_runs(int[] levels, string expected) => Assert.Equal(expected, LevelFiles.Describe(levels));
+
+    [Fact]
+    public void The_levels_there_are_are_the_maps_in_the_asset_folder()
+    {
+        var numbers = LevelFiles.Numbers(RepositoryPaths.Assets);
+
+        Assert.Equal(1, numbers[0]);
+        Assert.All(numbers, n => Assert.True(File.Exists(Path.Combine(RepositoryPaths.Assets, "levels", $"Level_{n}.tmj"))));
     }
 }
