@@ -1,5 +1,6 @@
 using Lumenfold.Game;
 using Lumenfold.Services.Desktop;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace Lumenfold.App;
 
@@ -84,9 +85,17 @@ public static class GameHost
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrames = options.Frames,
         };
-        using var game = new DesktopGame(engine, desktop, assetRoot);
-        game.Run();
-        return game.ExitCode;
+        try
+        {
+            using var game = new DesktopGame(engine, desktop, assetRoot);
+            game.Run();
+            return game.ExitCode;
+        }
+        catch (NoSuitableGraphicsDeviceException ex)
+        {
+            Console.Error.WriteLine($"[Error] the window cannot be opened on the display \"{environment("DISPLAY") ?? environment("WAYLAND_DISPLAY")}\": {ex.Message}");
+            return 1;
+        }
     }
 
     /// <summary>Whether an X11 or Wayland display is named in the environment.</summary>

@@ -25,6 +25,19 @@ public sealed class DesktopConventionsTests
         Assert.DoesNotContain("Exception", app.Output);
     }
 
+    [Fact]
+    public void A_display_that_is_not_there_is_one_line_and_exit_1()
+    {
+        using var folder = new TempFolder();
+
+        using var app = ChildProcess.StartApp(["--data-dir", folder.File("data")], new Dictionary<string, string?> { ["DISPLAY"] = ":97", ["WAYLAND_DISPLAY"] = null });
+
+        Assert.True(app.WaitForExit(Patience), "the app did not exit:\n" + app.Output);
+        Assert.Equal(1, app.ExitCode);
+        Assert.Contains("cannot be opened on the display \":97\"", app.Output);
+        Assert.DoesNotContain("Unhandled", app.Output);
+    }
+
     [Theory]
     [InlineData("XDG_DATA_HOME", "/xdg", "/home/p", "/xdg/lumenfold")]
     [InlineData("XDG_CONFIG_HOME", "/xdg", "/home/p", "/xdg/lumenfold")]

@@ -3,6 +3,7 @@ using Lumenfold.App;
 
 namespace Lumenfold.Desktop.Tests;
 
+[Collection(WindowTests.Name)]
 public sealed class WindowClickTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);

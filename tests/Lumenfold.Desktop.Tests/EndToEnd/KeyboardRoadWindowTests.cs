@@ -1,0 +1,154 @@
+using System.Globalization;
+using Lumenfold.Services.Desktop;
+
+namespace Lumenfold.Desktop.Tests;
+
+/// <summary>
+/// A new player's road in a real window, with the keyboard only: the privacy prompt accepted with Enter, the menu,
+/// the level select, level 1 played to its end, Enter on the level-complete prompt into level 2, Escape pausing and
+/// resuming, the menu again and the exit prompt left with the arrows and Enter. What the game shows is read from its
+/// analytics log (the scenes it loads) and from pictures of the window that do not depend on its looks.
+/// </summary>
+[Collection(WindowTests.Name)]
+public sealed class KeyboardRoadWindowTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    // Level 1's planned run from standing still: Right held, the jump key tapped for 0.2 s at these seconds.
+    private static readonly float[] Level1Jumps = [1.45f, 4.0f, 5.55f, 6.6f];
+
+    [XvfbFact]
+    public void A_keyboard_player_goes_from_the_privacy_prompt_through_level_one_into_level_two_and_leaves_by_the_exit_prompt()
+    {
+        using var folder = new TempFolder();
+        using var xvfb = ChildProcess.Start("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp"], readOutput: false);
+        var display = xvfb.ReadLine(Patience) ?? throw new InvalidOperationException("Xvfb did not report its display:\n" + xvfb.Output);
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = ":" + display.Trim(), ["WAYLAND_DISPLAY"] = null };
+        var data = folder.File("data");
+        using var app = ChildProcess.StartApp(["--windowed", "--data-dir", data], environment);
+        var road = new Road(environment, app, folder, Path.Combine(data, AnalyticsFileSink.FileName));
+
+        // The splash first: the prompt is covered until it goes.
+        road.WaitForPicture(p => p.ShareOf(SplashColor) < 0.5, "the splash never went");
+        road.Keys("Return");
+        road.WaitForScene("MainMenu", 1);
+
+        road.Keys("Return"); // "Play", where the focus starts
+        road.Keys("Return"); // the first unlocked level, where the focus starts in the level select
+        road.WaitForScene("Level_1", 1);
+
+        road.WaitForStill(still: false, "level 1 never moved");
+        road.Keys("Escape");
+        road.WaitForStill(still: true, "Escape did not pause level 1");
+        road.Keys("Escape");
+        road.WaitForStill(still: false, "Escape on the pause panel did not resume level 1");
+
+        road.Run(PlanOfLevel1());
+        road.WaitForScene("GameOverPrompt", 1);
+        road.Run(["keyup", "Right"]);
+        road.Keys("Return"); // "Next", where the focus starts
+        road.WaitForScene("Level_2", 1);
+
+        road.Keys("Escape", "Down", "Return"); // pause, then "Main menu" below "Resume"
+        road.WaitForScene("MainMenu", 2);
+        road.Keys("Escape"); // the exit prompt, the focus on "Back"
+        road.Keys("Return"); // "Back" closes it
+        road.Keys("Escape", "Left", "Left", "Return"); // again, and "Exit"
+
+        Assert.True(app.WaitForExit(Patience), "the exit prompt's exit did not close the app:\n" + app.Output);
+        Assert.Equal(0, app.ExitCode);
+        Assert.DoesNotContain("[Error]", app.Output);
+    }
+
+    private static readonly Microsoft.Xna.Framework.Color SplashColor = new(11, 19, 38);
+
+    /// <summary>The xdotool chain of level 1's run, Right held on to the end: one process, so its sleeps keep the plan's times.</summary>
+    private static string[] PlanOfLevel1()
+    {
+        var chain = new List<string> { "keydown", "Right" };
+        var now = 0f;
+        foreach (var jump in Level1Jumps)
+        {
+            chain.AddRange(["sleep", Seconds(jump - now), "keydown", "space", "sleep", "0.2", "keyup", "space"]);
+            now = jump + 0.2f;
+        }
+
+        return [.. chain];
+    }
+
+    private static string Seconds(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
+
+    /// <summary>The app under test and the tools that drive and watch it.</summary>
+    private sealed class Road(Dictionary<string, string?> environment, ChildProcess app, TempFolder folder, string analytics)
+    {
+        private readonly string _window = Tool(environment, "xdotool", "search", "--sync", "--onlyvisible", "--name", "^Lumenfold$").Split('\n')[0].Trim();
+        private int _shots;
+
+        /// <summary>Taps each key in turn, a short while apart, as a person would.</summary>
+        public void Keys(params string[] keys)
+        {
+            var chain = new List<string>();
+            foreach (var key in keys) chain.AddRange(["keydown", key, "sleep", "0.1", "keyup", key, "sleep", "0.3"]);
+            Run([.. chain]);
+        }
+
+        /// <summary>Runs an xdotool chain. The keys go to the window under the pointer (no window manager: the focus follows it).</summary>
+        public void Run(string[] chain) => Tool(environment, "xdotool", ["mousemove", "--window", _window, "5", "5", .. chain]);
+
+        /// <summary>Waits until the game has loaded <paramref name="scene"/> <paramref name="times"/> times, by its analytics log.</summary>
+        public void WaitForScene(string scene, int times)
+        {
+            var needle = $"\"Scene Name\":\"{scene}\"";
+            Until(() => File.Exists(analytics) && Count(File.ReadAllText(analytics), needle) >= times, $"the game never loaded {scene} ({times})",
+                () => File.Exists(analytics) ? File.ReadAllText(analytics) : "(no analytics log)");
+        }
+
+        /// <summary>Waits until two pictures of the window half a second apart are the same (paused) or differ (running).</summary>
+        public void WaitForStill(bool still, string failure)
+        {
+            Until(() =>
+            {
+                var first = Shot();
+                Thread.Sleep(500);
+                var second = Shot();
+                var differences = second.Differences(first, new Microsoft.Xna.Framework.Rectangle(0, 0, second.Width, second.Height));
+                return still ? differences == 0 : differences > 0;
+            }, failure);
+        }
+
+        public void WaitForPicture(Func<Picture, bool> ready, string failure) => Until(() => ready(Shot()), failure);
+
+        private Picture Shot()
+        {
+            var path = folder.File($"shot{_shots++ % 4}.png");
+            Tool(environment, "import", "-window", _window, path);
+            return Picture.Load(path);
+        }
+
+        private void Until(Func<bool> done, string failure, Func<string>? details = null)
+        {
+            var deadline = DateTime.UtcNow + Patience;
+            while (!done())
+            {
+                Assert.False(app.HasExited, "the app ended early:\n" + app.Output);
+                Assert.True(DateTime.UtcNow < deadline, failure + ":\n" + app.Output + details?.Invoke());
+                Thread.Sleep(200);
+            }
+        }
+
+        private static int Count(string text, string needle)
+        {
+            var count = 0;
+            for (var at = text.IndexOf(needle, StringComparison.Ordinal); at >= 0; at = text.IndexOf(needle, at + needle.Length, StringComparison.Ordinal)) count++;
+            return count;
+        }
+
+        private static string Tool(Dictionary<string, string?> environment, string program, params string[] arguments)
+        {
+            using var tool = ChildProcess.Start(program, arguments, environment);
+            Assert.True(tool.WaitForExit(Patience), $"{program} did not finish:\n{tool.Output}");
+            Assert.True(tool.ExitCode == 0, $"{program} failed ({tool.ExitCode}):\n{tool.Output}");
+            return tool.Output;
+        }
+    }
+}
