@@ -105,6 +105,14 @@ public sealed class DesktopGame : Game
         if (_engine.QuitRequested) Exit();
     }
 
+    /// <summary>A played window draws only frames that show something new; a screenshot run draws every frame.</summary>
+    protected override bool BeginDraw()
+    {
+        if (_renderer is null || _options.ScreenshotPath is not null) return base.BeginDraw();
+        var parameters = GraphicsDevice.PresentationParameters;
+        return _renderer.PrepareFrame(parameters.BackBufferWidth, parameters.BackBufferHeight) && base.BeginDraw();
+    }
+
     protected override void Draw(GameTime gameTime)
     {
         if (_renderer is null) return;

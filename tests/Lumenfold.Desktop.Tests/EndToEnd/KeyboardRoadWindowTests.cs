@@ -29,6 +29,7 @@ public sealed class KeyboardRoadWindowTests
         var road = new Road(environment, app, folder, Path.Combine(data, AnalyticsFileSink.FileName));
 
         // The splash first: the prompt is covered until it goes.
+        road.WaitForPicture(p => p.ShareOf(SplashColor) > 0.5, "the splash never showed");
         road.WaitForPicture(p => p.ShareOf(SplashColor) < 0.5, "the splash never went");
         road.Keys("Return");
         road.WaitForScene("MainMenu", 1);
