@@ -3,9 +3,10 @@
 
 Writes into assets/sprites/game/ (or the folder given with --out). Everything is 16 pixels per world unit:
 tiles.png (16 x 16 tiles), slope30.png and slope75.png (the slope faces, drawn to the exact angles of the
-slope prefabs' polygons), player.png (32 x 32 cells), blob.png, crate.png, coin.png, bullet.png, door.png,
-spikes.png, platform.png, heart.png (the life item), ammo.png (the HUD's ammunition icon), railings.png (the climbing
-cross, drawn to the boxes of the sandbox's railings prefab), and the strips mountains.png, hills.png and clouds.png, which wrap left to right.
+slope prefabs' polygons), player.png (32 x 32 cells), blob.png, crate.png, coin.png, coin_burst.png (the sparks
+of a collected coin), bullet.png, door.png, spikes.png, platform.png, flag.png (the end point), heart.png, ammo.png
+and key.png (the life, ammo and key items), railings.png (the climbing cross, drawn to the boxes of the sandbox's railings prefab), and
+the strips mountains.png, hills.png and clouds.png, which wrap left to right.
 
 Needs nothing beyond the Python standard library; PNGs are written with the demo script's Canvas (zlib). The
 output is the same on every run: no randomness but fixed seeds.
@@ -93,6 +94,26 @@ class Art(Canvas):
             self.set(left + rnd.randrange(width), top + rnd.randrange(height), shade(base, rnd.choice((-spread, spread))))
 
 
+def stone_tile(c, ox, oy, base):
+    """A 16 x 16 tile of stone blocks in two staggered courses, each block lit at its top-left corner."""
+    c.rect(ox, oy, 16, 16, base)
+    dark = shade(base, -36)
+    for y in (0, 8):
+        c.rect(ox, oy + y, 16, 1, dark)
+    for x, y in ((0, 0), (9, 0), (4, 8), (12, 8)):
+        c.rect(ox + x, oy + y, 1, 8, dark)
+        c.set(ox + x + 1, oy + y + 1, shade(base, 40))
+
+
+def output_folder(doc, default):
+    """The folder named with --out (the default otherwise), made if it is missing."""
+    parser = argparse.ArgumentParser(description=doc.splitlines()[0])
+    parser.add_argument("--out", type=Path, default=default, help="folder to write the PNGs into")
+    out = parser.parse_args().out
+    out.mkdir(parents=True, exist_ok=True)
+    return out
+
+
 def tileset(out):
     """Sixteen 16 x 16 tiles in an 8 x 2 grid; the tile ids are listed in assets/tilesets/README.md."""
     rnd = random.Random(11)
@@ -108,13 +129,7 @@ def tileset(out):
                 c.set(ox + x, oy, shade(GRASS, 50))
 
     def stone(ox, oy, base):
-        c.rect(ox, oy, 16, 16, base)
-        dark = shade(base, -36)
-        for y in (0, 8):
-            c.rect(ox, oy + y, 16, 1, dark)
-        for x, y in ((0, 0), (9, 0), (4, 8), (12, 8)):
-            c.rect(ox + x, oy + y, 1, 8, dark)
-            c.set(ox + x + 1, oy + y + 1, shade(base, 40))
+        stone_tile(c, ox, oy, base)
 
     def bricks(ox, oy):
         c.rect(ox, oy, 16, 16, BRICK)
@@ -189,11 +204,12 @@ def tileset(out):
     c.save(out / "tiles.png")
 
 
-def slope(out, name, angle, rise):
+def slope(out, name, angle, rise, surface_color=GRASS, fill=DIRT):
     """
     The face of a slope prefab: a right triangle rising to the right at exactly `angle` degrees. The picture is a
     whole number of pixels wide, so its left edge overhangs the polygon's foot by less than a pixel; the surface
-    line is placed where the polygon's is, measured from the picture's right edge.
+    line is placed where the polygon's is, measured from the picture's right edge. `surface_color` is the surface band's
+    colour, `fill` the body's.
     """
     rnd = random.Random(int(angle))
     height = rise * PIXELS_PER_UNIT
@@ -213,11 +229,11 @@ def slope(out, name, angle, rise):
             # Grass measured across the surface, so that the band has one thickness on any angle.
             across = below * math.cos(math.radians(angle))
             if across < grass_depth:
-                color = GRASS if across > 0.9 else shade(GRASS, 40)
+                color = surface_color if across > 0.9 else shade(surface_color, 40)
             elif across < grass_depth + 1:
-                color = shade(GRASS, -60)
+                color = shade(surface_color, -60)
             else:
-                color = DIRT if rnd.random() > 0.1 else shade(DIRT, rnd.choice((-22, 22)))
+                color = fill if rnd.random() > 0.1 else shade(fill, rnd.choice((-22, 22)))
             c.set(x, y, color)
     c.save(out / name)
 
@@ -249,7 +265,9 @@ EYE = (30, 26, 40, 255)
 
 
 def figure(pose):
-    """The player in one pose, facing right, outlined, on a 32 x 32 canvas."""
+    """The player in one pose, facing right, outlined, on a 32 x 32 canvas; a canvas drawn already is kept as it is."""
+    if isinstance(pose, Art):
+        return pose
     c = Art(32, 32)
     hx, hy = pose.hip
     sx, sy = pose.shoulder
@@ -465,7 +483,64 @@ def player_frames():
                        back_arm=((19, 30), (21, 31)), front_arm=((22, 30), (25, 31)), scarf=2))
     frames.append(Pose(hip=(12, 29), shoulder=(20, 29), head=(25, 28), back_leg=((8, 30), (4, 30)), front_leg=((8, 29), (4, 29)),
                        back_arm=((19, 31), (22, 31)), front_arm=((22, 31), (26, 31)), scarf=1))
+    # 44-47 crawl on hands and knees, as low as the crouch
+    frames += [crawl_pose(i) for i in range(4)]
+    # 48-51 climb a ladder, seen from behind; 52-55 climb sideways along railings, hanging from both hands
+    frames += [climb_pose(i, sideways=False) for i in range(4)]
+    frames += [climb_pose(i, sideways=True) for i in range(4)]
+    # 56-58 melee in the air: the legs tucked, wind-up, the slash, recover
+    frames.append(air_pose(False, arm=((14, 11), (11, 8)), extra=[sword((11, 8), (6, 4))]))
+    frames.append(air_pose(False, arm=((21, 15), (24, 16)),
+                           extra=[sword((24, 16), (31, 19), arc=[(27, 3), (29, 6), (30, 9), (31, 12), (31, 15), (28, 4)])]))
+    frames.append(air_pose(False, arm=((20, 17), (21, 20)), extra=[sword((21, 20), (26, 24))]))
     return frames
+
+
+def crawl_pose(phase):
+    """On hands and knees, facing right: the diagonal pairs of hand and knee move together."""
+    step = (-2, 0, 2, 0)[phase]
+    lift = 1 if phase % 2 else 0
+    return Pose(hip=(11, 25), shoulder=(19, 24 + lift), head=(23, 21 + lift),
+                back_leg=((9 - step, 29), (4 - step, 30)), front_leg=((13 + step, 29), (8 + step, 31)),
+                back_arm=((19 - step, 27), (19 - step, 30)), front_arm=((22 + step, 27), (23 + step, 30)), scarf=3)
+
+
+def climb_pose(phase, sideways):
+    """
+    The player from behind on a 32 x 32 canvas: going up a ladder one hand and the other foot reach at a time;
+    along railings both hands hang overhead and move one after the other while the legs swing.
+    """
+    c = Art(32, 32)
+    reach = (0, 1, 2, 1)[phase]
+    if sideways:
+        shift = (-1, 0, 1, 0)[phase]
+        hands = ((11 + shift * 2, 5), (20 + shift * 2 - (2 if phase == 1 else 0), 5))
+        feet = ((14 - shift, 30), (18 - shift, 30))
+        knees = ((14 - shift, 26), (18 - shift, 26))
+        body_y = 0
+    else:
+        hands = ((11, 6 + reach * 2), (20, 10 - reach * 2))
+        feet = ((13, 28 + (2 - reach)), (18, 30 - (2 - reach)))
+        knees = ((12, 25 + (2 - reach) // 2), (19, 27 - (2 - reach)))
+        body_y = reach % 2
+    top = 14 + body_y
+    # Legs, then the torso over them, the arms, and the hood last.
+    for (kx, ky), (fx, fy), hip_x, color in ((knees[0], feet[0], 14, shade(TROUSERS, -10)), (knees[1], feet[1], 17, TROUSERS)):
+        c.line(hip_x, top + 8, kx, ky, color, 2)
+        c.line(kx, ky, fx, fy, color, 2)
+        c.rect(fx - 1, fy - 1, 3, 2, BOOTS)
+    c.rect(12, top, 8, 9, shade(TUNIC, -10))
+    c.rect(12, top + 8, 8, 1, BOOTS)
+    c.rect(15, top + 1, 2, 7, shade(TUNIC, -40))
+    for (hx, hy), sx in zip(hands, (12, 19)):
+        c.line(sx, top + 1, hx, hy + 1, TUNIC, 2)
+        c.rect(hx - 1 if sx < 16 else hx, hy - 1, 2, 2, SKIN)
+    c.disc(16, top - 5, 4.6, HOOD)
+    c.rect(13, top - 9, 6, 1, shade(HOOD, 30))
+    c.rect(12, top - 1, 8, 2, SCARF)
+    c.rect(19 + body_y, top, 2, 3, SCARF)
+    c.outline()
+    return c
 
 
 def player(out):
@@ -479,9 +554,12 @@ def player(out):
 
 
 def blob(out):
-    """16 x 16 cells: walk (0-1), hit (2), die (3-5). It faces right."""
+    """
+    16 x 16 cells, facing right: walk (0-1, a squish and a stretch), hit (2 squashed flat by the stomp, 3 springing
+    back up), die (4-7: squashed flat and spreading into a fading splat).
+    """
     body = (140, 90, 200, 255)
-    c = Art(16 * 6, 16)
+    c = Art(16 * 8, 16)
 
     def one(ox, width, height, eye_state, alpha=255):
         cell = Art(16, 16)
@@ -491,61 +569,148 @@ def blob(out):
             half = width / 2 * math.sqrt(max(0.0, 1 - (1 - t) ** 2 * 0.9)) if t < 1 else width / 2
             cell.rect(int(round(8 - half)), 15 - height + y + 1, int(round(2 * half)), 1, color)
         cell.rect(8 - width // 2 + 1, 15, width - 2, 1, shade(color, -50))
-        cell.set(5, 16 - height + 1, shade(color, 60))
-        eye_y = 16 - height + 3
+        cell.set(8 - width // 2 + 2, 16 - height + 1, shade(color, 60))
+        eye_y = 16 - height + max(1, min(3, height // 3))
         if eye_state == "open":
             for x in (8, 11):
                 cell.rect(x, eye_y, 2, 2, (255, 255, 255, alpha))
                 cell.set(x + 1, eye_y + 1, (30, 20, 40, alpha))
         elif eye_state == "shut":
-            for x in (8, 11):
-                cell.rect(x, eye_y + 1, 2, 1, (30, 20, 40, alpha))
-        else:
+            for x in (7, 11):
+                cell.rect(x, eye_y, 3, 1, (30, 20, 40, alpha))
+        elif eye_state == "dead":
             for x in (8, 11):
                 cell.set(x, eye_y, (30, 20, 40, alpha))
                 cell.set(x + 1, eye_y + 1, (30, 20, 40, alpha))
         cell.outline()
         c.blit(cell, ox, 0)
 
+    def drops(ox, spread, alpha):
+        for dx, dy in ((-1, -1), (1, -1), (-1, 0), (1, 0)):
+            c.rect(ox + 8 + dx * spread - (1 if dx < 0 else 0), 12 + dy * (spread // 2 + 1), 2, 2, (body[0], body[1], body[2], alpha))
+
     one(0, 12, 10, "open")
     one(16, 14, 8, "open")
-    one(32, 10, 12, "shut")
-    one(48, 14, 7, "dead")
-    one(64, 14, 5, "dead", 200)
-    one(80, 14, 3, "dead", 120)
+    one(32, 16, 5, "shut")
+    one(48, 10, 13, "open")
+    one(64, 16, 4, "shut")
+    one(80, 16, 3, "dead")
+    drops(80, 5, 220)
+    one(96, 16, 2, "none", 170)
+    drops(96, 7, 140)
+    one(112, 14, 1, "none", 90)
     c.save(out / "blob.png")
 
 
 def crate(out):
-    """16 x 16 cells: whole (0), cracked (1), bursting apart (2-4)."""
-    c = Art(16 * 5, 16)
+    """
+    32 x 32 cells with the 16 x 16 crate in the middle, so that its pieces have room: whole (0), cracked (1),
+    breaking into its four side boards and splinters, which fly out, turn and fall (2-6).
+    """
+    c = Art(32 * 7, 32)
 
     def box(ox, cracked):
-        cell = Art(16, 16)
-        cell.rect(1, 1, 14, 14, WOOD)
-        for y in (1, 14):
-            cell.rect(1, y, 14, 1, shade(WOOD, -60))
-        for x in (1, 14):
-            cell.rect(x, 1, 1, 14, shade(WOOD, -60))
-        cell.line(2, 2, 13, 13, shade(WOOD, -40), 2)
-        cell.line(13, 2, 2, 13, shade(WOOD, -40), 1)
-        cell.rect(2, 2, 12, 1, shade(WOOD, 40))
+        cell = Art(32, 32)
+        cell.rect(9, 9, 14, 14, WOOD)
+        for y in (9, 22):
+            cell.rect(9, y, 14, 1, shade(WOOD, -60))
+        for x in (9, 22):
+            cell.rect(x, 9, 1, 14, shade(WOOD, -60))
+        cell.line(10, 10, 21, 21, shade(WOOD, -40), 2)
+        cell.line(21, 10, 10, 21, shade(WOOD, -40), 1)
+        cell.rect(10, 10, 12, 1, shade(WOOD, 40))
         if cracked:
-            cell.line(9, 1, 7, 6, OUTLINE)
-            cell.line(7, 6, 10, 10, OUTLINE)
+            cell.line(17, 9, 15, 14, OUTLINE)
+            cell.line(15, 14, 18, 18, OUTLINE)
+            cell.line(11, 20, 14, 17, OUTLINE)
         cell.outline()
         c.blit(cell, ox, 0)
 
     box(0, False)
-    box(16, True)
-    for i, spread in enumerate((2, 4, 6)):
-        ox = 32 + 16 * i
-        for dx, dy, w, h in ((-1, -1, 5, 3), (1, -1, 5, 3), (-1, 1, 3, 5), (1, 1, 3, 5)):
-            x = ox + 8 + dx * (2 + spread) - w // 2
-            y = 8 + dy * (1 + spread) - h // 2 + spread // 2
-            c.rect(x, y, w, h, shade(WOOD, -10 * i))
-            c.rect(x, y, w, 1, shade(WOOD, 30 - 10 * i))
+    box(32, True)
+    boards = ((-1, -1, True), (1, -1, False), (-1, 1, False), (1, 1, True))
+    for i in range(5):
+        t = (i + 1) / 5
+        cell = Art(32, 32)
+        for dx, dy, lying in boards:
+            x = 16 + dx * (3 + 8 * t)
+            y = 16 + dy * (3 + 5 * t) - 6 * t + 14 * t * t
+            turned = lying != (i % 2 == 1)
+            w, h = (8, 3) if turned else (3, 8)
+            color = shade(WOOD, -10 * i)
+            cell.rect(int(x - w / 2), int(y - h / 2), w, h, color)
+            cell.rect(int(x - w / 2), int(y - h / 2), w if turned else 1, 1 if turned else h, shade(color, 40))
+        for k in range(8):
+            angle = k * math.pi / 4 + 0.4
+            reach = 4 + 11 * t
+            if i < 4:
+                cell.rect(int(16 + math.cos(angle) * reach), int(16 + math.sin(angle) * reach + 8 * t * t), 2, 1, shade(WOOD, 50))
+        if i < 2:
+            for k in range(10):
+                angle = k * math.pi / 5
+                cell.set(int(16 + math.cos(angle) * (5 + 4 * i)), int(16 + math.sin(angle) * (5 + 4 * i)), (230, 220, 200, 150 - 50 * i))
+        if i < 4:
+            cell.outline()
+        c.blit(cell, 32 * (2 + i), 0)
     c.save(out / "crate.png")
+
+
+def coin_burst(out):
+    """
+    24 x 24 cells: the burst a collected coin leaves, sparks flying out from its centre and fading (0-5), then an
+    empty cell (6) that the non-looping state rests on.
+    """
+    c = Art(24 * 7, 24)
+    sparks = 10
+    for i in range(6):
+        t = (i + 1) / 6
+        ox = 24 * i
+        alpha = int(255 * (1 - t * 0.8))
+        if i < 2:
+            c.disc(ox + 12, 12, 4 - 1.5 * i, (255, 250, 220, 230 - 80 * i))
+        for k in range(sparks):
+            angle = k * 2 * math.pi / sparks + (0.3 if k % 2 else 0)
+            reach = 2 + 9.5 * math.sqrt(t) * (1 if k % 2 else 0.8)
+            x = ox + 12 + math.cos(angle) * reach
+            y = 12 + math.sin(angle) * reach
+            color = (255, 236, 140, alpha) if k % 2 else (246, 200, 64, alpha)
+            size = 2 if i < 3 else 1
+            c.rect(int(x), int(y), size, size, color)
+            if i < 4:
+                # A short trail toward the centre.
+                back = 1.4
+                c.set(int(x - math.cos(angle) * back), int(y - math.sin(angle) * back), (255, 250, 220, alpha // 2))
+            if i < 2 and k % 2 == 0:
+                for dx, dy in ((1, 0), (0, 1), (-1, 0), (0, -1)):
+                    c.set(int(x) + dx, int(y) + dy, (255, 250, 220, alpha // 2))
+    c.save(out / "coin_burst.png")
+
+
+def ammo(out):
+    """A 12 x 12 pouch of light orbs, the ammo item."""
+    c = Art(12, 12)
+    c.rect(2, 5, 8, 6, (120, 84, 60, 255))
+    c.rect(2, 5, 8, 1, (160, 116, 80, 255))
+    c.rect(4, 3, 4, 2, (100, 70, 50, 255))
+    for x, y in ((3, 1), (6, 0), (8, 2)):
+        c.disc(x + 0.5, y + 1.5, 1.7, LIGHT)
+        c.set(x, y + 1, (255, 255, 255, 255))
+    c.rect(5, 7, 2, 2, GOLD)
+    c.outline()
+    c.save(out / "ammo.png")
+
+
+def key(out):
+    """A 12 x 12 golden key, the key item."""
+    c = Art(12, 12)
+    c.disc(3.5, 3.5, 3, GOLD)
+    c.disc(3.5, 3.5, 1.2, (0, 0, 0, 0))
+    c.line(5, 5, 10, 10, GOLD, 2)
+    c.rect(7, 9, 2, 2, GOLD)
+    c.rect(9, 7, 2, 2, GOLD)
+    c.set(2, 2, (255, 250, 220, 255))
+    c.outline()
+    c.save(out / "key.png")
 
 
 def coin(out):
@@ -629,6 +794,27 @@ def platform(out):
     c.save(out / "platform.png")
 
 
+def flag(out):
+    """24 x 56 cells: the end flag waving (0-2): a pole with a gold knob and a red cloth whose folds travel along it."""
+    red = (230, 57, 70, 255)
+    c = Art(24 * 3, 56)
+    for i in range(3):
+        ox = 24 * i
+        c.rect(ox + 2, 4, 2, 52, shade(WOOD, -20))
+        c.rect(ox + 2, 4, 1, 52, shade(WOOD, 20))
+        c.disc(ox + 3, 3, 2.6, GOLD)
+        c.set(ox + 2, 2, (255, 250, 220, 255))
+        for x in range(18):
+            wave = round(1.6 * math.sin((x / 18) * 2 * math.pi * 1.2 - i * 2 * math.pi / 3) * (x / 18))
+            top = 6 + wave
+            height = 14 - x // 6
+            lit = math.cos((x / 18) * 2 * math.pi * 1.2 - i * 2 * math.pi / 3) > 0
+            c.rect(ox + 4 + x, top, 1, height, shade(red, 24) if lit else red)
+            c.set(ox + 4 + x, top + height - 1, shade(red, -60))
+    c.outline()
+    c.save(out / "flag.png")
+
+
 def heart(out):
     """A 12 x 12 heart, the life item: two lobes and a point, lit from the top left."""
     c = Art(12, 12)
@@ -644,15 +830,6 @@ def heart(out):
         c.set(x, y, (255, 200, 205, 255))
     c.outline()
     c.save(out / "heart.png")
-
-
-def ammo(out):
-    """A 12 x 12 icon of the player's light orb for the HUD's ammunition count: the bullet's orb, larger."""
-    c = Art(12, 12)
-    c.disc(6, 6, 5.2, shade(LIGHT, -70))
-    c.disc(6, 6, 3.8, LIGHT)
-    c.disc(4.6, 4.6, 1.3, (255, 255, 255, 255))
-    c.save(out / "ammo.png")
 
 
 def railings(out):
@@ -750,10 +927,7 @@ def clouds(out):
 
 
 def main():
-    parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
-    parser.add_argument("--out", type=Path, default=DEFAULT_OUT, help="folder to write the PNGs into")
-    out = parser.parse_args().out
-    out.mkdir(parents=True, exist_ok=True)
+    out = output_folder(__doc__, DEFAULT_OUT)
     tileset(out)
     slope(out, "slope30.png", 30, SLOPE30_RISE)
     slope(out, "slope75.png", 75, SLOPE75_RISE)
@@ -761,12 +935,15 @@ def main():
     blob(out)
     crate(out)
     coin(out)
+    coin_burst(out)
+    ammo(out)
+    key(out)
     bullet(out)
     door(out)
     spikes(out)
     platform(out)
+    flag(out)
     heart(out)
-    ammo(out)
     railings(out)
     mountains(out)
     hills(out)

@@ -76,7 +76,7 @@ public sealed class DesktopAudio : IAudioOutput, IDisposable
     {
         try
         {
-            using var stream = File.OpenRead(Path.Combine(_assetRoot, clipPath));
+            using var stream = new MemoryStream(RegularFile.ReadAllBytes(AssetPath.Inside(_assetRoot, clipPath)));
             return SoundEffect.FromStream(stream);
         }
         catch (NoAudioHardwareException ex)

@@ -76,7 +76,7 @@ public sealed class TextureAtlas : IDisposable
     {
         try
         {
-            using var stream = File.OpenRead(Path.Combine(_assetRoot, path));
+            using var stream = new MemoryStream(RegularFile.ReadAllBytes(AssetPath.Inside(_assetRoot, path)));
             using var texture = Texture2D.FromStream(_device, stream, DefaultColorProcessors.PremultiplyAlpha);
             var pixels = new Color[texture.Width * texture.Height];
             texture.GetData(pixels);

@@ -17,6 +17,8 @@ internal sealed class UiPass : IDisposable
     private readonly ITextMeasurer _measurer;
     private readonly LinePainter _painter;
     private readonly Range[] _lines = new Range[MaxLines];
+    private readonly Rectangle[] _sliceSources = new Rectangle[UiDrawCommand.MaxSlices];
+    private readonly RectF[] _sliceDestinations = new RectF[UiDrawCommand.MaxSlices];
     private Rectangle _bounds;
     private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private RectF? _clip;
@@ -89,11 +91,28 @@ internal sealed class UiPass : IDisposable
     private void DrawTexture(SpriteBatch batch, in UiDrawCommand command)
     {
         if (command.Texture is null || !_atlas.TryGet(command.Texture, out var region)) return;
+        if (command.SliceBorder > 0f)
+        {
+            DrawSliced(batch, command, region);
+            return;
+        }
+
         command.GetFilledTexture(region.Bounds.Width, region.Bounds.Height, out var source, out var destination);
         var shifted = Rectangle.Intersect(
             new Rectangle(region.Bounds.X + source.X, region.Bounds.Y + source.Y, source.Width, source.Height),
             region.Bounds);
         DrawRegion(batch, region, shifted, destination, command.Color);
+    }
+
+    private void DrawSliced(SpriteBatch batch, in UiDrawCommand command, AtlasRegion region)
+    {
+        var count = command.GetSlices(region.Bounds.Width, region.Bounds.Height, _sliceSources, _sliceDestinations);
+        for (var i = 0; i < count; i++)
+        {
+            var source = _sliceSources[i];
+            source.Offset(region.Bounds.X, region.Bounds.Y);
+            DrawRegion(batch, region, source, _sliceDestinations[i], command.Color);
+        }
     }
 
     private static void DrawRegion(SpriteBatch batch, AtlasRegion region, Rectangle source, RectF destination, Color color)

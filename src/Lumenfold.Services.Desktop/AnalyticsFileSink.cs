@@ -86,10 +86,31 @@ public sealed class AnalyticsFileSink : IAnalyticsService, IDisposable
         }
     }
 
+    /// <summary>
+    /// Opens the log at its end. Only a regular file is opened (a FIFO there would block the game until someone
+    /// reads it), and a last line cut short by a crash is ended first, so the next event starts a line of its own.
+    /// </summary>
     private FileStream OpenForAppend()
     {
         if (_directory.Length > 0) Directory.CreateDirectory(_directory);
-        return new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+        RegularFile.CheckWritable(FilePath);
+        var file = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+        try
+        {
+            if (file.Length > 0)
+            {
+                file.Seek(-1, SeekOrigin.End);
+                if (file.ReadByte() != '\n') file.Write("\n"u8);
+            }
+
+            file.Seek(0, SeekOrigin.End);
+            return file;
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Puts the event's line, newline included, in the line buffer; false (and a warning) for a value JSON cannot hold.</summary>

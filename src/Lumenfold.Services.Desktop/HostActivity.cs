@@ -53,7 +53,7 @@ public sealed class HostActivity : IDisposable
 
         var root = engine.CreateObject(ObjectName);
         root.Persistent = true;
-        LeaderboardScreen = HostScreen.Create<LeaderboardView>(root, "Leaderboards", new Color(0, 0, 0, 170), LeaderboardSortOrder);
+        LeaderboardScreen = HostScreen.Create<LeaderboardView>(root, "Leaderboards", new Color(11, 19, 38), LeaderboardSortOrder);
         Splash = HostScreen.Create<SplashView>(root, "Splash", new Color(11, 19, 38), SplashSortOrder);
         Splash.Title = engine.Setup.ProductName;
         Splash.Object.SetActive(true);

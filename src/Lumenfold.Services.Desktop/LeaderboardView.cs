@@ -3,22 +3,27 @@ using Microsoft.Xna.Framework;
 namespace Lumenfold.Services.Desktop;
 
 /// <summary>
-/// The host activity's leaderboards screen over the game: the listing it was shown with, in the middle of a dimmed
-/// screen. A click (pressed and released while the screen is up) or the back key closes it.
+/// The host activity's leaderboards screen over the game: the listing it was shown with, in a frame in the middle of
+/// an opaque screen. A click (pressed and released while the screen is up) or the back key closes it.
 /// </summary>
 public sealed class LeaderboardView : Component, IBackKeyHandler
 {
+    /// <summary>The frame's picture, cut in nine, with its edge width in texture pixels.</summary>
+    public const string Frame = "gui/game/panel.png";
+
+    private const float FrameBorder = 16f;
+
     private static readonly RectF ListingRect = new(150f, 30f, 500f, 420f);
 
     private static readonly GuiSkin ListingSkin = GuiSkin.Default with
     {
         Box = GuiSkin.Default.Box with
         {
-            BackgroundColor = new Color(29, 47, 85, 240),
+            BackgroundColor = Color.Transparent,
             TextColor = Color.White,
             FontSize = 22f,
             Align = UiTextAlign.MiddleCenter,
-            Padding = 16f,
+            Padding = 28f,
         },
     };
 
@@ -64,6 +69,7 @@ public sealed class LeaderboardView : Component, IBackKeyHandler
         var scaleBefore = gui.Scale;
         gui.Skin = ListingSkin;
         gui.SetReferenceResolution(HostScreen.Reference.Width, HostScreen.Reference.Height);
+        gui.DrawFrame(ListingRect, Frame, FrameBorder);
         gui.Box(ListingRect, Listing);
         gui.Skin = GuiSkin.Default;
         gui.Scale = scaleBefore;

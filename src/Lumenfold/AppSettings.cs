@@ -30,6 +30,27 @@ public sealed class AppSettings
     /// <summary>Where the host activity class is registered.</summary>
     public HostActivitySettings HostActivity { get; set; } = new();
 
+    /// <summary>The house-ad server and the game's id there.</summary>
+    public HouseAdSettings HouseAds { get; set; } = new();
+
+    /// <summary>ZoneNet's application id and zones.</summary>
+    public ZoneNetSettings ZoneNet { get; set; } = new();
+
+    /// <summary>SocialNet's placements.</summary>
+    public SocialNetSettings SocialNet { get; set; } = new();
+
+    /// <summary>EngineNet's game and unit ids.</summary>
+    public EngineNetSettings EngineNet { get; set; } = new();
+
+    /// <summary>How the simulated ad networks of the desktop build behave.</summary>
+    public Lumenfold.Services.Desktop.SimulatedAdSettings AdNetworks { get; set; } = new();
+
+    /// <summary>Where device data is read over the host bridge.</summary>
+    public DeviceBridgeSettings DeviceBridge { get; set; } = new();
+
+    /// <summary>Limits of web requests.</summary>
+    public WebSettings Web { get; set; } = new();
+
     /// <summary>
     /// Reads the settings file in <paramref name="directory"/>, then the one in <paramref name="userDirectory"/>
     /// (either may be missing), then the environment overrides.

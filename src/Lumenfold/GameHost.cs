@@ -37,22 +37,26 @@ public static class GameHost
             return 2;
         }
 
-        using var engine = new GameEngine(new EngineSetup { DataDirectory = options.DataDirectory });
+        using var engine = new GameEngine(new EngineSetup
+        {
+            DataDirectory = options.DataDirectory,
+            TrustedCertificate = AdSetup.LoadTrustedCertificate(settings.HouseAds),
+            WebResponseLimit = settings.Web.MaxResponseBytes,
+        });
         using var log = new LogSink(engine.Log, settings.Log.Level, DataDirectories.State(environment), Console.Error);
         using var analytics = new AnalyticsFileSink(options.DataDirectory, engine.Log);
         engine.Services.Set<IAnalyticsService>(analytics);
         engine.Services.Set(settings.StoreLinks);
         engine.Services.Set(settings.HostActivity);
         var assetRoot = AssetPaths.Root;
-        var types = new ComponentTypes();
-        types.Register(typeof(KRCharacterController).Assembly);
-        types.Register(typeof(GameHost).Assembly);
-        var prefabs = new PrefabLibrary(assetRoot, types);
+        var prefabs = new PrefabLibrary(assetRoot, GameComponentTypes.Create());
+        engine.Services.Set(prefabs);
         engine.AddSceneProvider(new DemoScene());
         engine.AddSceneProvider(new JsonSceneProvider(prefabs));
         engine.AddSceneProvider(new TiledSceneProvider(new TiledLevelLoader(prefabs)));
         // The shell asks the host activity about the sign-in while the first scene loads, so the host runs first.
         using var host = HostActivity.Launch(engine, settings.HostActivity.ClassName);
+        AdSetup.Install(engine, settings, host);
         // The demo is a room of its own; every other start goes through the first scene, whose shell opens the asked one.
         var demo = options.StartScene == DemoScene.Name;
         if (options.StartScene is { } asked && !demo) engine.Services.Set(new StartScene(asked));

@@ -137,6 +137,34 @@ public sealed class AnalyticsFileSinkTests : IDisposable
         Assert.Equal([AnalyticsFileSink.GameStartEvent, "Scene Change"], ReadLines().Select(EventName));
     }
 
+    [Fact]
+    public void ALastLineCutShortByACrashIsEndedBeforeTheNextEvent()
+    {
+        File.WriteAllText(Path.Combine(_dir.Path, AnalyticsFileSink.FileName), "{\"event\": \"Level Win\", \"param");
+
+        using (var sink = new AnalyticsFileSink(_dir.Path, _log, new FixedClock(Noon))) sink.GameStart();
+
+        var lines = ReadLines();
+        Assert.Equal(["{\"event\": \"Level Win\", \"param", AnalyticsFileSink.GameStartEvent], [lines[0], EventName(lines[1])]);
+        Assert.Empty(_logged);
+    }
+
+    [Fact]
+    public void AFifoInPlaceOfTheLogIsOneWarningNotAHang()
+    {
+        var path = Path.Combine(_dir.Path, AnalyticsFileSink.FileName);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])) mkfifo.WaitForExit();
+
+        using (var sink = new AnalyticsFileSink(_dir.Path, _log, new FixedClock(Noon)))
+        {
+            sink.GameStart();
+            sink.GameStart();
+        }
+
+        var warning = Assert.Single(_logged);
+        Assert.Contains("is not a regular file", warning.Line);
+    }
+
     private static Dictionary<string, object> Parameters(string name, object value) => new() { [name] = value };
 
     private static string EventName(string line)

@@ -86,6 +86,23 @@ public sealed class HostActivityTests : IDisposable
     }
 
     [Fact]
+    public void TheLeaderboardsScreenIsOpaqueAndFramesItsListing()
+    {
+        using var rig = new HostRig(_dir.Path);
+        using var activity = new HostActivity(rig.Engine);
+        activity.hideSplashView();
+
+        activity.onShowLeaderboardsRequested();
+        var commands = rig.Frame();
+
+        Assert.Contains(commands, c => c.Kind == UiDrawKind.FilledRect && c.Color.A == 255 && CoversTheScreen(c.Rect));
+        var frame = Assert.Single(commands, c => c.Kind == UiDrawKind.Texture);
+        Assert.Equal(LeaderboardView.Frame, frame.Texture);
+        Assert.True(frame.SliceBorder > 0f);
+        Assert.True(frame.Rect.Contains(commands.Single(c => c.Kind == UiDrawKind.Text).Rect.Center));
+    }
+
+    [Fact]
     public void WithNoScoresTheScreenSaysSo()
     {
         using var rig = new HostRig(_dir.Path);
@@ -141,6 +158,7 @@ public sealed class HostActivityTests : IDisposable
         var before = rig.Frame();
         Assert.True(activity.IsSplashShown);
         Assert.Contains(before, c => c.Kind == UiDrawKind.Text && c.Text == rig.Engine.Setup.ProductName);
+        Assert.Contains(before, c => c.Kind == UiDrawKind.Texture && c.Texture == activity.Splash.Logo);
         Assert.Contains(before, c => c.Kind == UiDrawKind.FilledRect && c.Color.A == 255 && CoversTheScreen(c.Rect));
 
         activity.hideSplashView();

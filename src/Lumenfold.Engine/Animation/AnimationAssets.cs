@@ -28,7 +28,7 @@ public sealed class AnimationAssets
         AnimationSet? set = null;
         try
         {
-            set = AnimationSet.Load(Path.Combine(AssetRoot, relativePath), relativePath, AssetRoot);
+            set = AnimationSet.Load(FullPathOf(relativePath), relativePath, AssetRoot);
         }
         catch (AnimationFileException ex)
         {
@@ -46,7 +46,7 @@ public sealed class AnimationAssets
         ClipLibrary? library = null;
         try
         {
-            library = ClipLibrary.Load(Path.Combine(AssetRoot, relativePath), relativePath);
+            library = ClipLibrary.Load(FullPathOf(relativePath), relativePath);
         }
         catch (AnimationFileException ex)
         {
@@ -56,4 +56,8 @@ public sealed class AnimationAssets
         _clips[relativePath] = library;
         return library;
     }
+
+    // Paths come from data: one that leads out of the asset folder fails like a file that cannot be read.
+    private string FullPathOf(string relativePath) =>
+        AssetPath.Resolve(AssetRoot, relativePath, out var refused) ?? throw new AnimationFileException(relativePath, null, null, refused!);
 }

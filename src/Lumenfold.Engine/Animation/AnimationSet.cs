@@ -88,7 +88,7 @@ public sealed class AnimationSet
         string json;
         try
         {
-            json = System.IO.File.ReadAllText(path);
+            json = RegularFile.ReadAllText(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

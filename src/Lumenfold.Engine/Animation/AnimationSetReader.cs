@@ -52,7 +52,7 @@ internal static class AnimationSetReader
     private static int CountCells(AnimationJson reader, SpriteSheet sheet, string? assetRoot)
     {
         if (assetRoot is null) return 0;
-        var imagePath = Path.Combine(assetRoot, sheet.Image);
+        var imagePath = AssetPath.Resolve(assetRoot, sheet.Image, out var refused) ?? throw reader.Error("sheet.image", refused!);
         if (!File.Exists(imagePath)) return 0;
         if (!PngSize.TryRead(imagePath, out var width, out var height)) throw reader.Error("sheet.image", "is not a PNG file");
         var cells = sheet.CellsIn(width, height);

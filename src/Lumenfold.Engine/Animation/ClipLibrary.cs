@@ -31,7 +31,7 @@ public sealed class ClipLibrary
         string json;
         try
         {
-            json = System.IO.File.ReadAllText(path);
+            json = RegularFile.ReadAllText(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

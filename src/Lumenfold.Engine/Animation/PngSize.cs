@@ -15,7 +15,7 @@ internal static class PngSize
     {
         width = height = 0;
         Span<byte> header = stackalloc byte[24];
-        using (var stream = File.OpenRead(path))
+        using (var stream = RegularFile.OpenRead(path))
         {
             if (stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length) return false;
         }

@@ -28,6 +28,7 @@ public sealed class GameEngine : IDisposable
     private readonly List<SceneObject> _pendingRemovals = new();
     private readonly List<(SceneObject Target, double Due)> _delayedRemovals = new();
     private readonly List<ISceneProvider> _sceneProviders = new();
+    private readonly HookFailureLog _hookFailures;
     private int _loadDepth;
     private double _sceneTime;
     private double _fixedTime;
@@ -38,6 +39,7 @@ public sealed class GameEngine : IDisposable
     public GameEngine(EngineSetup? setup = null)
     {
         Setup = setup ?? new EngineSetup();
+        _hookFailures = new HookFailureLog(Log);
         for (var i = 0; i < _hooks.Length; i++) _hooks[i] = new HookList((ListedHook)i);
         Physics = new PhysicsWorld(this);
         Input = new InputSystem { Log = Log };
@@ -48,7 +50,7 @@ public sealed class GameEngine : IDisposable
             ? PrefStore.OpenInMemory(Log)
             : PrefStore.Open(System.IO.Path.Combine(Setup.DataDirectory, PrefStore.FileName), Log);
         PrefArrays = new PrefArrays(Prefs, Log);
-        Web = new WebRequests(MainThread, Setup.WebTimeout);
+        Web = new WebRequests(MainThread, Setup.WebTimeout, Setup.WebResponseLimit, Setup.TrustedCertificate);
         Device = new DeviceInfo(Setup.DataDirectory, Setup.ProductName);
         Bridge = new HostBridge(Log);
     }
@@ -220,6 +222,21 @@ public sealed class GameEngine : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// The first object of that name that is active in the hierarchy, depth first in creation order; an inactive
+    /// namesake before it is passed over. Null when there is none.
+    /// </summary>
+    public SceneObject? FindActive(string name)
+    {
+        foreach (var root in _roots)
+        {
+            var found = FindActiveNamed(root, name);
+            if (found is not null) return found;
+        }
+
+        return null;
+    }
+
     /// <summary>The first object with that tag, inactive objects included; null when none.</summary>
     public SceneObject? FindWithTag(string tag)
     {
@@ -301,6 +318,7 @@ public sealed class GameEngine : IDisposable
             ProcessRemovals();
             Dispatch(ListedHook.LateFrame);
             ProcessRemovals();
+            _hookFailures.Flush(_unscaledTime);
             FrameCount++;
         }
         finally
@@ -350,8 +368,12 @@ public sealed class GameEngine : IDisposable
         return task;
     }
 
+    /// <summary>
+    /// Logs an exception thrown by a component's hook, or by engine work done for one component (a shape sync, a
+    /// touch control): the first in full, repeats as a count at most once per second.
+    /// </summary>
     internal void ReportHookFailure(Component component, string hook, Exception ex) =>
-        Log.Error($"{component.Object.Path} ({component.GetType().Name}) {hook}: {ex}");
+        _hookFailures.Report(component, hook, ex, _unscaledTime);
 
     internal void DispatchOverlapBegin(SceneObject target, ShapeRef other)
     {
@@ -585,6 +607,7 @@ public sealed class GameEngine : IDisposable
             if (component.Removed) continue;
             component.Removed = true;
             if (component.Created) Invoke(component, static c => c.OnRemoved(), nameof(Component.OnRemoved));
+            _hookFailures.Forget(component, _unscaledTime);
         }
 
         var children = target.ChildList;
@@ -652,6 +675,20 @@ public sealed class GameEngine : IDisposable
         var match = root.FindInSubtree(name);
         if (match is null) return null;
         return rest is null ? match : match.FindChild(rest);
+    }
+
+    // An inactive object has no active descendant, so its subtree is skipped whole.
+    private static SceneObject? FindActiveNamed(SceneObject node, string name)
+    {
+        if (node.IsRemoved || !node.ActiveInHierarchy) return null;
+        if (node.Name == name) return node;
+        foreach (var child in node.ChildList)
+        {
+            var found = FindActiveNamed(child, name);
+            if (found is not null) return found;
+        }
+
+        return null;
     }
 
     private static SceneObject? FindTagged(SceneObject node, string tag)

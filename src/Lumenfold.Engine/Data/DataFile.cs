@@ -2,7 +2,9 @@ using System.Text.Json;
 
 namespace Lumenfold.Engine;
 
-/// <summary>Reads a JSON data file, turning a missing file or malformed JSON into one error line.</summary>
+/// <summary>
+/// Reads a JSON data file, turning a missing, special or oversized file or malformed JSON into one error line.
+/// </summary>
 internal static class DataFile
 {
     private static readonly JsonDocumentOptions Options = new()
@@ -17,8 +19,7 @@ internal static class DataFile
         error = null;
         try
         {
-            using var stream = File.OpenRead(fullPath);
-            using var document = JsonDocument.Parse(stream, Options);
+            using var document = JsonDocument.Parse(RegularFile.ReadAllBytes(fullPath), Options);
             return document.RootElement.Clone();
         }
         catch (FileNotFoundException)

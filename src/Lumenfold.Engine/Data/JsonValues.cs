@@ -50,7 +50,10 @@ internal static class JsonValues
         return float.IsFinite(value);
     }
 
-    /// <summary>[x, y] or {"x": .., "y": ..}.</summary>
+    /// <summary>A finite number inside the data bounds (<see cref="DataLimits.MaxCoordinate"/>): a position, size or offset.</summary>
+    public static bool TryCoordinate(JsonElement json, out float value) => TryFloat(json, out value) && DataLimits.IsCoordinate(value);
+
+    /// <summary>[x, y] or {"x": .., "y": ..}, each a coordinate (<see cref="TryCoordinate"/>).</summary>
     public static bool TryVec2(JsonElement json, out Vec2 value)
     {
         value = default;
@@ -235,7 +238,7 @@ internal static class JsonValues
             var n = 0;
             foreach (var item in json.EnumerateArray())
             {
-                if (!TryFloat(item, out values[n++])) return false;
+                if (!TryCoordinate(item, out values[n++])) return false;
             }
         }
         else if (json.ValueKind == JsonValueKind.Object)
@@ -244,7 +247,7 @@ internal static class JsonValues
             foreach (var property in json.EnumerateObject())
             {
                 var axis = property.Name switch { "x" => 0, "y" => 1, "z" when max == 3 => 2, _ => -1 };
-                if (axis < 0 || !TryFloat(property.Value, out values[axis])) return false;
+                if (axis < 0 || !TryCoordinate(property.Value, out values[axis])) return false;
                 given |= 1 << axis;
             }
 

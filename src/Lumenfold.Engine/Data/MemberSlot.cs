@@ -20,6 +20,7 @@ internal sealed class MemberSlot
         Shape = ValueShape.Of(field.FieldType);
         CanRead = true;
         CanWrite = !field.IsInitOnly;
+        AcceptsNull = field.FieldType.IsValueType || new NullabilityInfoContext().Create(field).WriteState != NullabilityState.NotNull;
     }
 
     private MemberSlot(PropertyInfo property)
@@ -28,6 +29,7 @@ internal sealed class MemberSlot
         Shape = ValueShape.Of(property.PropertyType);
         CanRead = property.GetGetMethod() is not null;
         CanWrite = true;
+        AcceptsNull = property.PropertyType.IsValueType || new NullabilityInfoContext().Create(property).WriteState != NullabilityState.NotNull;
     }
 
     public ValueShape Shape { get; }
@@ -36,6 +38,12 @@ internal sealed class MemberSlot
 
     /// <summary>False for a read-only field: a record in it can still be filled in place.</summary>
     public bool CanWrite { get; }
+
+    /// <summary>
+    /// False for a member declared to always hold a value (a string or record without "?"): the code that reads it
+    /// relies on that, so data may not set it to null.
+    /// </summary>
+    public bool AcceptsNull { get; }
 
     /// <summary>The member of that exact name on the type or a base; null when there is none data can reach.</summary>
     public static MemberSlot? Find(Type type, string name) => Slots.GetOrAdd((type, name), static key => Look(key.Item1, key.Item2));
@@ -46,6 +54,7 @@ internal sealed class MemberSlot
     public string? Set(object holder, object? value)
     {
         if (!CanWrite) return "the field is read-only";
+        if (value is null && !AcceptsNull) return "null is not allowed: the field needs a value";
         try
         {
             if (_field is not null)

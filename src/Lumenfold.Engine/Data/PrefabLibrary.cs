@@ -26,15 +26,15 @@ public sealed class PrefabLibrary
 
     /// <summary>
     /// The prefab at a path relative to the asset folder ("prefabs/Bullet.prefab.json"); the same handle for
-    /// the same file. A path that leads out of the asset folder is refused.
+    /// the same file. A path that is absolute, leads out of the asset folder or holds a NUL is refused.
     /// </summary>
     public bool TryGet(string path, [NotNullWhen(true)] out Prefab? prefab, [NotNullWhen(false)] out string? error)
     {
         prefab = null;
-        var fullPath = FullPathOf(path);
+        var fullPath = AssetPath.Resolve(Root, path, out var refused);
         if (fullPath is null)
         {
-            error = $"prefab path \"{path}\" leads out of the asset folder";
+            error = $"prefab path {refused}";
             return false;
         }
 
@@ -61,14 +61,6 @@ public sealed class PrefabLibrary
         var parent = Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(Root));
         var shown = parent is null || !IsInside(fullPath) ? fullPath : Path.GetRelativePath(parent, fullPath);
         return shown.Replace('\\', '/');
-    }
-
-    /// <summary>The absolute path of a file relative to the asset folder; null when it would lie outside.</summary>
-    internal string? FullPathOf(string relativePath)
-    {
-        if (relativePath.Length == 0 || Path.IsPathRooted(relativePath)) return null;
-        var full = Path.GetFullPath(Path.Combine(Root, relativePath));
-        return IsInside(full) ? full : null;
     }
 
     private bool IsInside(string fullPath) => fullPath.StartsWith(_rootWithSeparator, StringComparison.Ordinal);

@@ -43,11 +43,18 @@ public sealed class DeviceInfo
         DeviceModel = DescribeModel();
     }
 
+    /// <summary>
+    /// What <see cref="IsInternetReachable"/> answers instead of asking the system; null (the default) asks. Lets a
+    /// run or a test play the device offline or online.
+    /// </summary>
+    public bool? ReachabilityOverride { get; set; }
+
     /// <summary>Whether some network interface other than loopback is up.</summary>
     public bool IsInternetReachable
     {
         get
         {
+            if (ReachabilityOverride is { } forced) return forced;
             try
             {
                 return NetworkInterface.GetIsNetworkAvailable();

@@ -29,7 +29,7 @@ internal static class HostMembers
     /// </summary>
     public static object? Invoke(Type type, object? target, string name, object?[]? args, string owner)
     {
-        args ??= [];
+        args = Unwrapped(args);
         var found = false;
         foreach (var method in type.GetMethods(Flags(target)))
         {
@@ -42,6 +42,19 @@ internal static class HostMembers
 
         var what = $"{(target is null ? "static " : "")}method \"{name}\" taking {args.Length} argument(s) on \"{owner}\"";
         throw new HostBridgeException(found ? $"the arguments do not fit the {what}" : $"no {what}");
+    }
+
+    // A handle passed as an argument stands for its object, as a bridge reference does on the host side.
+    private static object?[] Unwrapped(object?[]? args)
+    {
+        if (args is null) return [];
+        var copy = (object?[])args.Clone();
+        for (var i = 0; i < copy.Length; i++)
+        {
+            if (copy[i] is HostObject handle) copy[i] = handle.Instance;
+        }
+
+        return copy;
     }
 
     // Static members declared on a base class are reachable through the registered class, as host code expects.

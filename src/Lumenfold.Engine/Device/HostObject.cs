@@ -6,6 +6,9 @@ public sealed class HostObject : IDisposable
     private readonly object _instance;
     private bool _released;
 
+    /// <summary>The object the handle stands for, passed as such when the handle is an argument of a bridge call.</summary>
+    internal object Instance => _instance;
+
     internal HostObject(string name, object instance)
     {
         Name = name;
@@ -22,6 +25,14 @@ public sealed class HostObject : IDisposable
         ObjectDisposedException.ThrowIf(_released, this);
         return HostMembers.Invoke(_instance.GetType(), _instance, method, args, Name);
     }
+
+    /// <summary>
+    /// Calls the instance method <paramref name="method"/> as <see cref="Call"/> does and hands its result back as a
+    /// host object, so that its own methods and fields can be reached.
+    /// </summary>
+    /// <exception cref="HostBridgeException">No such method, it threw, or it returned no object.</exception>
+    public HostObject CallForObject(string method, params object?[]? args) =>
+        new($"{Name}.{method}()", Call(method, args) ?? throw new HostBridgeException($"\"{Name}\".{method} returned no object"));
 
     /// <summary>The value of the object's field or property <paramref name="field"/>.</summary>
     /// <exception cref="HostBridgeException">No such field.</exception>

@@ -9,6 +9,9 @@ internal static class InstallationId
     /// <summary>The name of the file that keeps the id.</summary>
     public const string FileName = "installation-id";
 
+    // An id is 33 bytes; anything much larger is not one of ours.
+    private const long MaxFileBytes = 4096;
+
     // Without a data directory the id lives as long as the process.
     private static readonly string ProcessId = NewId();
 
@@ -24,7 +27,7 @@ internal static class InstallationId
         {
             if (File.Exists(path))
             {
-                var kept = File.ReadAllText(path).Trim();
+                var kept = RegularFile.ReadAllText(path, MaxFileBytes).Trim();
                 if (Guid.TryParseExact(kept, "N", out _)) return kept;
             }
 

@@ -37,8 +37,24 @@ public sealed class InputScript : IInputDevices
     /// <summary>True once every step has been played.</summary>
     public bool Finished => _next >= _actions.Count;
 
-    /// <summary>Reads a script file; a malformed one throws a <see cref="FormatException"/> naming the file, the step and the field.</summary>
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path), path);
+    /// <summary>
+    /// Reads a script file; a malformed one throws a <see cref="FormatException"/> naming the file, the step and the field, and
+    /// so does one that cannot be read (missing, not a regular file, too large).
+    /// </summary>
+    public static InputScript Load(string path)
+    {
+        string json;
+        try
+        {
+            json = RegularFile.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new FormatException($"{path}: cannot be read: {ex.Message}", ex);
+        }
+
+        return Parse(json, path);
+    }
 
     /// <summary>
     /// Reads a script from JSON text; <paramref name="file"/> names it in errors, which also name the step (its

@@ -20,6 +20,7 @@ public sealed class InputSystem
     private bool[] _wasHeld = [];
     private bool _backWentDown;
     private bool _backConsumed;
+    private bool _blockedThisFrame;
 
     public InputSystem() => Evaluate();
 
@@ -37,6 +38,13 @@ public sealed class InputSystem
             Evaluate();
         }
     }
+
+    /// <summary>
+    /// While true, from the next frame on, the named axes read 0, the named buttons read released and the back key
+    /// reads up: a screen over the game (a full-screen ad) takes the input, reading raw keys, pad buttons and the
+    /// pointer itself. Taken at the start of a frame, so that lifting it mid-frame lets nothing through that frame.
+    /// </summary>
+    public bool GameInputBlocked { get; set; }
 
     /// <summary>
     /// Whether Escape or the pad's Back went down in this frame and nothing has taken it yet (see
@@ -119,6 +127,9 @@ public sealed class InputSystem
     /// <summary>Whether the key went down in this frame, whatever the bindings (debug keys).</summary>
     public bool GetKeyDown(Keys key) => _current.IsKeyDown(key) && !_previous.IsKeyDown(key);
 
+    /// <summary>Whether the pad button went down in this frame, whatever the bindings and <see cref="GameInputBlocked"/>.</summary>
+    public bool GetPadButtonDown(Buttons button) => _current.IsPadButtonDown(button) && !_previous.IsPadButtonDown(button);
+
     /// <summary>Reads the devices for a new frame; called by the engine before any hook of the frame.</summary>
     /// <param name="unscaledSeconds">The frame's real duration; the bindings react to state only, not to time.</param>
     internal void Update(float unscaledSeconds)
@@ -127,6 +138,7 @@ public sealed class InputSystem
         (_previous, _current) = (_current, _previous);
         for (var i = 0; i < _devices.Count; i++) _devices[i].BeginFrame();
         _current.Capture(_devices);
+        _blockedThisFrame = GameInputBlocked;
         Evaluate();
     }
 
@@ -155,6 +167,11 @@ public sealed class InputSystem
         _backWentDown = GetKeyDown(Keys.Escape)
             || (_current.IsPadButtonDown(Buttons.Back) && !_previous.IsPadButtonDown(Buttons.Back));
         AnyInputThisFrame = _current.AnyWentDown(_previous);
+        if (!_blockedThisFrame) return;
+        Array.Clear(_axisValues);
+        Array.Clear(_held);
+        Array.Clear(_wasHeld);
+        _backWentDown = false;
     }
 
     private int ButtonIndex(string name)

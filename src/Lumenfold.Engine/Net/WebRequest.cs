@@ -87,10 +87,31 @@ public sealed class WebRequest : ITaskCondition, IDisposable
         catch (Exception ex)
         {
             // The transfer's own boundary: whatever failed is reported through the request, never thrown.
-            _pendingError = ex.Message;
+            _pendingError = Describe(ex, client.MaxResponseContentBufferSize);
         }
 
         _mainThread.Post(_deliver);
+    }
+
+    /// <summary>What went wrong, in words that say what the server did rather than where the client noticed.</summary>
+    private static string Describe(Exception ex, long limit)
+    {
+        for (var inner = ex; inner is not null; inner = inner.InnerException)
+        {
+            switch (inner)
+            {
+                case HttpRequestException { HttpRequestError: HttpRequestError.ConfigurationLimitExceeded }:
+                    return $"the answer is larger than {limit} bytes; it was not read further";
+
+                // The client sees a reset and an early close alike: the answer stopped short.
+                case HttpRequestException { HttpRequestError: HttpRequestError.ResponseEnded }:
+                case HttpIOException { HttpRequestError: HttpRequestError.ResponseEnded }:
+                case System.Net.Sockets.SocketException { SocketErrorCode: System.Net.Sockets.SocketError.ConnectionReset }:
+                    return "the server closed or reset the connection before the answer was complete";
+            }
+        }
+
+        return ex.InnerException is null ? ex.Message : $"{ex.Message} ({ex.InnerException.Message})";
     }
 
     private void Deliver()

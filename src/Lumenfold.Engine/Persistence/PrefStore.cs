@@ -6,7 +6,8 @@ namespace Lumenfold.Engine;
 /// The persistent preferences: ints, floats and strings by key, in one SQLite database. One key holds one value of
 /// one kind; setting a value of another kind replaces it, and reading a key as another kind gives the absent value.
 /// Every set is committed at once (autocommit, write-ahead log, full sync), so a crash loses nothing already set.
-/// Used on the main thread only.
+/// A set that cannot be written (read-only file, full disk) is logged once; from then on the values live in memory
+/// for the run and the file stays as it was. Nothing here throws for a bad file. Used on the main thread only.
 /// </summary>
 public sealed class PrefStore : IDisposable
 {
@@ -21,51 +22,49 @@ public sealed class PrefStore : IDisposable
         "SELECT key, kind, value FROM prefs LIMIT 0",
     ];
 
-    private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _select;
-    private readonly SqliteCommand _kindOf;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteCommand _keys;
+    private readonly Log _log;
+    private SqliteConnection _connection;
+    private SqliteCommand _select = null!;
+    private SqliteCommand _kindOf = null!;
+    private SqliteCommand _upsert = null!;
+    private SqliteCommand _keys = null!;
+    private bool _failureLogged;
 
-    private PrefStore(SqliteConnection connection, string? path)
+    private PrefStore(SqliteConnection connection, string? path, Log log)
     {
         _connection = connection;
+        _log = log;
         Path = path;
-        _select = Prepare("SELECT value FROM prefs WHERE key = $key AND kind = $kind", "$key", "$kind");
-        _kindOf = Prepare("SELECT kind FROM prefs WHERE key = $key", "$key");
-        _upsert = Prepare(
-            "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) "
-            + "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
-            "$key", "$kind", "$value");
-        _keys = Prepare("SELECT key FROM prefs ORDER BY key");
+        PrepareAll();
     }
 
     /// <summary>The database file, or null for a store in memory.</summary>
-    public string? Path { get; }
+    public string? Path { get; private set; }
 
     /// <summary>A store that lives in memory only: for tests and for an engine without a data directory.</summary>
-    public static PrefStore OpenInMemory(Log log) => new(SqliteFile.OpenInMemory(Schema), null);
+    public static PrefStore OpenInMemory(Log log) => new(SqliteFile.OpenInMemory(Schema), null, log);
 
     /// <summary>
     /// Opens or creates the database at <paramref name="path"/>, creating its directory when missing. A file that
     /// cannot be opened or is not a preferences database is moved aside (to "prefs.db.corrupt-(time)"), an error
     /// naming both paths is logged and a fresh store is started; when even that fails the store lives in memory.
-    /// Never throws for a bad file.
+    /// A file that can be read but not written (another user's, or a read-only folder) is left in place, its values
+    /// are used and changes stay in memory. Never throws for a bad file.
     /// </summary>
     public static PrefStore Open(string path, Log log)
     {
         var connection = SqliteFile.Open(path, Schema, "preferences", log, out var openedPath);
-        return new PrefStore(connection, openedPath);
+        return new PrefStore(connection, openedPath, log);
     }
 
     /// <summary>Whether the key holds a value of any kind.</summary>
     public bool HasKey(string key) => KindOf(key) != PrefKind.None;
 
-    /// <summary>The kind of value the key holds; <see cref="PrefKind.None"/> when absent.</summary>
+    /// <summary>The kind of value the key holds; <see cref="PrefKind.None"/> when absent (or unreadable).</summary>
     public PrefKind KindOf(string key)
     {
         _kindOf.Parameters[0].Value = key;
-        return _kindOf.ExecuteScalar() is long kind ? (PrefKind)kind : PrefKind.None;
+        return Scalar(_kindOf) is long kind ? (PrefKind)kind : PrefKind.None;
     }
 
     /// <summary>The int under the key; 0 when absent or of another kind.</summary>
@@ -101,19 +100,43 @@ public sealed class PrefStore : IDisposable
     public IReadOnlyList<string> GetKeys()
     {
         var keys = new List<string>();
-        using var reader = _keys.ExecuteReader();
-        while (reader.Read()) keys.Add(reader.GetString(0));
+        try
+        {
+            using var reader = _keys.ExecuteReader();
+            while (reader.Read()) keys.Add(reader.GetString(0));
+        }
+        catch (SqliteException ex)
+        {
+            ReportOnce($"cannot be read ({ex.Message}); absent values are used");
+        }
+
         return keys;
     }
 
     /// <summary>Closes the database; the write-ahead log is folded back into the file.</summary>
     public void Dispose()
     {
+        DisposeCommands();
+        _connection.Dispose();
+    }
+
+    private void PrepareAll()
+    {
+        _select = Prepare("SELECT value FROM prefs WHERE key = $key AND kind = $kind", "$key", "$kind");
+        _kindOf = Prepare("SELECT kind FROM prefs WHERE key = $key", "$key");
+        _upsert = Prepare(
+            "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) "
+            + "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
+            "$key", "$kind", "$value");
+        _keys = Prepare("SELECT key FROM prefs ORDER BY key");
+    }
+
+    private void DisposeCommands()
+    {
         _select.Dispose();
         _kindOf.Dispose();
         _upsert.Dispose();
         _keys.Dispose();
-        _connection.Dispose();
     }
 
     private SqliteCommand Prepare(string sql, params string[] parameterNames)
@@ -129,14 +152,78 @@ public sealed class PrefStore : IDisposable
     {
         _select.Parameters[0].Value = key;
         _select.Parameters[1].Value = (long)kind;
-        return _select.ExecuteScalar();
+        return Scalar(_select);
+    }
+
+    // A read that fails (a disk error) gives the absent value: the game goes on with its defaults.
+    private object? Scalar(SqliteCommand command)
+    {
+        try
+        {
+            return command.ExecuteScalar();
+        }
+        catch (SqliteException ex)
+        {
+            ReportOnce($"cannot be read ({ex.Message}); absent values are used");
+            return null;
+        }
     }
 
     private void Upsert(string key, PrefKind kind, object value)
+    {
+        try
+        {
+            Write(key, kind, value);
+            return;
+        }
+        catch (SqliteException ex)
+        {
+            // Read-only now, or the disk is full: the run goes on with its values in memory, the file as it was.
+            ReportOnce($"cannot be written ({ex.Message}); changes are kept in memory for this run");
+        }
+
+        try
+        {
+            if (Path is not null) MoveToMemory();
+            Write(key, kind, value);
+        }
+        catch (SqliteException)
+        {
+            // Not even memory takes it: reported above; the value is lost, the game is not.
+        }
+    }
+
+    private void Write(string key, PrefKind kind, object value)
     {
         _upsert.Parameters[0].Value = key;
         _upsert.Parameters[1].Value = (long)kind;
         _upsert.Parameters[2].Value = value;
         _upsert.ExecuteNonQuery();
+    }
+
+    private void MoveToMemory()
+    {
+        var memory = SqliteFile.OpenInMemory(Schema);
+        try
+        {
+            _connection.BackupDatabase(memory);
+        }
+        catch (SqliteException)
+        {
+            // The file cannot even be read back: the run starts from the values it sets from now on.
+        }
+
+        DisposeCommands();
+        _connection.Dispose();
+        _connection = memory;
+        Path = null;
+        PrepareAll();
+    }
+
+    private void ReportOnce(string problem)
+    {
+        if (_failureLogged) return;
+        _failureLogged = true;
+        _log.Error($"preferences {(Path is null ? "in memory" : "file " + Path)} {problem}");
     }
 }

@@ -46,11 +46,17 @@ internal static class ConvexMath
     }
 
     /// <summary>
-    /// Whether the outline is a convex polygon of non-zero area in either winding: every turn goes the same
-    /// way and the edges turn once around (which rules out stars).
+    /// Whether the outline is a convex polygon of non-zero area in either winding, its points inside the data
+    /// bounds: every turn goes the same way and the edges turn once around (which rules out stars).
     /// </summary>
     public static bool IsConvex(ReadOnlySpan<Vec2> polygon)
     {
+        // Points beyond the data bounds overflow the products below into infinities and NaN.
+        for (var i = 0; i < polygon.Length; i++)
+        {
+            if (!DataLimits.IsCoordinate(polygon[i])) return false;
+        }
+
         if (polygon.Length < 3 || MathF.Abs(DoubleSignedArea(polygon)) <= 1e-12f) return false;
         var sign = 0f;
         var turning = 0f;

@@ -18,9 +18,11 @@ public sealed class PhysicsWorld
     private readonly RayCaster _rays;
     private readonly OverlapQuery _overlaps;
     private readonly TriggerTracker _triggers;
+    private readonly GameEngine _engine;
 
     internal PhysicsWorld(GameEngine engine)
     {
+        _engine = engine;
         _rays = new RayCaster(_world);
         _overlaps = new OverlapQuery(_world);
         _triggers = new TriggerTracker(engine, _world);
@@ -89,15 +91,25 @@ public sealed class PhysicsWorld
             var components = target.ComponentList;
             for (var c = 0; c < components.Count; c++)
             {
-                if (components[c] is ShapeRef { Fixture: not null } shape)
-                {
-                    shape.Sync();
-                    MarkMoved(shape);
-                }
+                if (components[c] is ShapeRef { Fixture: not null } shape) SyncGuarded(shape);
             }
         }
 
         _syncQueue.Clear();
+    }
+
+    // A shape whose data makes its sync fail is reported like a failing hook; the other shapes and the step go on.
+    private void SyncGuarded(ShapeRef shape)
+    {
+        try
+        {
+            shape.Sync();
+            MarkMoved(shape);
+        }
+        catch (Exception ex)
+        {
+            _engine.ReportHookFailure(shape, nameof(ShapeRef.Sync), ex);
+        }
     }
 
     internal void AddShape(ShapeRef shape)
@@ -106,6 +118,9 @@ public sealed class PhysicsWorld
         shape.WorldIndex = _shapes.Count;
         _shapes.Add(shape);
         shape.Object.ShapeCount++;
+
+        // Entering the world is no move: static geometry and static triggers placed at load do not pair.
+        shape.PairCheckVersion = shape.Object.TransformVersion;
         RequestSync(shape);
     }
 

@@ -34,7 +34,7 @@ public sealed class PolygonShape : ShapeRef
     private bool Validate()
     {
         if (_points.Length is >= 3 and <= ShapeGeometry.MaxPoints && ConvexMath.IsConvex(_points)) return true;
-        Engine.Log.Error($"{Object.Path} (PolygonShape): a collision polygon needs 3 to {ShapeGeometry.MaxPoints} points forming a convex outline; "
+        Engine.Log.Error($"{Object.Path} (PolygonShape): a collision polygon needs 3 to {ShapeGeometry.MaxPoints} points inside ±{DataLimits.MaxCoordinate} forming a convex outline; "
             + $"this one has {_points.Length} and is inert");
         return false;
     }

@@ -48,6 +48,12 @@ public abstract class ShapeRef : Component
     /// <summary>Set while the shape waits for its trigger pairs to be checked again.</summary>
     internal bool AwaitsPairCheck { get; set; }
 
+    /// <summary>
+    /// The object's placement version at the shape's last pair check, or when it entered the world: a newer one
+    /// means the placement has moved the shape since.
+    /// </summary>
+    internal int PairCheckVersion { get; set; }
+
     /// <summary>The shapes this one overlaps as a trigger pair.</summary>
     internal List<ShapeRef> Partners => _partners ??= new List<ShapeRef>();
 

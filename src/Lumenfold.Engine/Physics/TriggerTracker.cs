@@ -4,10 +4,11 @@ using nkast.Aether.Physics2D.Dynamics;
 namespace Lumenfold.Engine;
 
 /// <summary>
-/// Keeps the pairs of overlapping shapes of which at least one is a trigger and at least one rides a physics
-/// body, and reports each pair once when it begins to overlap. Only shapes that moved (or changed) since the
-/// last check are looked at, through the broadphase around them; a pair with no moved member cannot change.
-/// The lists keep their capacity, so a steady step allocates nothing.
+/// Keeps the pairs of overlapping shapes of which at least one is a trigger and at least one moves (rides a
+/// physics body, or was moved by its object's placement since its last check: a bullet without a body spawned
+/// inside a wall), and reports each pair once when it begins to overlap. Only shapes that moved (or changed)
+/// since the last check are looked at, through the broadphase around them; a pair with no moved member cannot
+/// change. The lists keep their capacity, so a steady step allocates nothing.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -17,6 +18,7 @@ internal sealed class TriggerTracker
     private readonly List<ShapeRef> _found = new();
     private readonly List<(ShapeRef A, ShapeRef B)> _began = new();
     private ShapeRef? _probe;
+    private bool _probePlaced;
 
     public TriggerTracker(GameEngine engine, World world)
     {
@@ -25,10 +27,13 @@ internal sealed class TriggerTracker
         _onCandidate = OnCandidate;
     }
 
-    /// <summary>Whether two shapes may form a trigger pair at all.</summary>
-    public static bool CanPair(ShapeRef a, ShapeRef b) =>
+    /// <summary>
+    /// Whether two shapes may form a trigger pair: one a trigger, on two objects and not on one body, and one of
+    /// them moving: on a body, or <paramref name="aMoving"/> (moved by its placement, or already paired with b).
+    /// </summary>
+    public static bool CanPair(ShapeRef a, ShapeRef b, bool aMoving) =>
         (a.IsTrigger || b.IsTrigger)
-        && (a.Body is not null || b.Body is not null)
+        && (aMoving || a.Body is not null || b.Body is not null)
         && a.Object != b.Object
         && (a.Body is null || a.Body != b.Body);
 
@@ -68,6 +73,9 @@ internal sealed class TriggerTracker
     private void Check(ShapeRef shape)
     {
         _found.Clear();
+        var version = shape.Object.TransformVersion;
+        _probePlaced = version != shape.PairCheckVersion;
+        shape.PairCheckVersion = version;
         var geometry = shape.WorldGeometry;
         if (!geometry.IsEmpty)
         {
@@ -100,7 +108,9 @@ internal sealed class TriggerTracker
     {
         var other = (ShapeRef)fixture.Tag;
         var probe = _probe!;
-        if (other != probe && CanPair(probe, other) && probe.WorldGeometry.Overlaps(other.WorldGeometry) && !_found.Contains(other))
+        // A pair that stands goes on while its shapes overlap, whichever of them is checked.
+        var moving = _probePlaced || (probe.HasPartners && probe.Partners.Contains(other));
+        if (other != probe && CanPair(probe, other, moving) && probe.WorldGeometry.Overlaps(other.WorldGeometry) && !_found.Contains(other))
         {
             _found.Add(other);
         }

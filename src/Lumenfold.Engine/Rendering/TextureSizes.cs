@@ -51,7 +51,7 @@ public sealed class TextureSizes
     {
         try
         {
-            if (PngSize.TryRead(Path.Combine(_assetRoot, path), out var width, out var height)) return (width, height);
+            if (PngSize.TryRead(AssetPath.Inside(_assetRoot, path), out var width, out var height)) return (width, height);
             _log.Error($"texture \"{path}\" is not a PNG");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

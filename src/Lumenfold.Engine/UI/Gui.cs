@@ -67,6 +67,13 @@ public sealed class Gui
     /// <summary>A texture stretched over the rectangle, tinted by the draw colour.</summary>
     public void DrawTexture(RectF rect, string texturePath) => List.AddTexture(ToScreen(rect), texturePath, Color);
 
+    /// <summary>
+    /// A frame texture cut in nine over the rectangle, tinted by the draw colour: <paramref name="border"/> texture
+    /// pixels at each edge keep their shape at <paramref name="borderScale"/> GUI units per texture pixel.
+    /// </summary>
+    public void DrawFrame(RectF rect, string texturePath, float border, float borderScale = 1f) =>
+        List.AddSlicedTexture(ToScreen(rect), texturePath, Color, border, borderScale * MathF.Min(Scale.X, Scale.Y));
+
     /// <summary>A box: the skin's box background with the content in it.</summary>
     public void Box(RectF rect, GuiContent content) => DrawControl(ToScreen(rect), _skin.Box, content, Color.White);
 

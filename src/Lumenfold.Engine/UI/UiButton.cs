@@ -37,6 +37,18 @@ public sealed class UiButton : Component
     /// <summary>Tint while the button is not interactable.</summary>
     public Color DisabledColor = new(200, 200, 200, 128);
 
+    /// <summary>
+    /// The picture a textured <see cref="UiPanel"/> on the button's object shows while highlighted or focused; empty
+    /// keeps the panel's own. With one, the picture shows the focus and no focus frame is drawn round the button.
+    /// </summary>
+    public string HighlightedTexture = "";
+
+    /// <summary>The picture a textured panel on the button shows while pressed; empty keeps the panel's own.</summary>
+    public string PressedTexture = "";
+
+    /// <summary>The picture a textured panel on the button shows while not interactable; empty keeps the panel's own.</summary>
+    public string DisabledTexture = "";
+
     /// <summary>Raised after the handlers of each click, for code that listens from C#.</summary>
     public event Action<UiButton>? Clicked;
 
@@ -62,6 +74,16 @@ public sealed class UiButton : Component
         if (!Interactable) return DisabledColor;
         if (ui.IsPressedOver(this)) return PressedColor;
         return ui.IsHovered(this) || ui.FocusedButton == this ? HighlightedColor : NormalColor;
+    }
+
+    /// <summary>The picture for the button's current state; null when the state has none of its own.</summary>
+    internal string? CurrentTexture(UiSystem ui)
+    {
+        var texture = !Interactable ? DisabledTexture
+            : ui.IsPressedOver(this) ? PressedTexture
+            : ui.IsHovered(this) || ui.FocusedButton == this ? HighlightedTexture
+            : "";
+        return texture.Length > 0 ? texture : null;
     }
 
     private void Call(UiClickHandler handler)

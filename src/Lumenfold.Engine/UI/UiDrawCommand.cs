@@ -24,6 +24,8 @@ public readonly struct UiDrawCommand : IEquatable<UiDrawCommand>
         Text = null;
         Align = UiTextAlign.TopLeft;
         Wrap = false;
+        SliceBorder = 0f;
+        SliceScale = 1f;
     }
 
     /// <summary>What to draw.</summary>
@@ -64,6 +66,52 @@ public readonly struct UiDrawCommand : IEquatable<UiDrawCommand>
 
     /// <summary>Outline: the width of the border in screen pixels.</summary>
     public float Thickness { get; init; }
+
+    /// <summary>
+    /// Texture: above 0, the picture is a frame cut in nine: this many texture pixels at each edge keep their shape
+    /// (corners unstretched, edges stretched along their length) and the middle stretches to fill the rest.
+    /// </summary>
+    public float SliceBorder { get; init; }
+
+    /// <summary>Texture: screen pixels per texture pixel of a sliced frame's edges.</summary>
+    public float SliceScale { get; init; }
+
+    /// <summary>The most parts <see cref="GetSlices"/> writes.</summary>
+    public const int MaxSlices = 9;
+
+    /// <summary>
+    /// For a sliced texture command: the parts of a texture of the given size and where each goes, written into the
+    /// spans (at least <see cref="MaxSlices"/> long); returns how many. An edge is narrowed, on both sides alike, when
+    /// the destination is too small for two of them, and cut to leave the texture a middle; parts of no size are left
+    /// out.
+    /// </summary>
+    public int GetSlices(int textureWidth, int textureHeight, Span<Rectangle> sources, Span<RectF> destinations)
+    {
+        // A frame keeps at least one pixel of middle, so that a border too wide for the texture leaves no gap.
+        var border = (int)MathF.Min(SliceBorder, (Math.Min(textureWidth, textureHeight) - 1) / 2);
+        var scale = SliceScale > 0f ? SliceScale : 1f;
+        var edgeX = MathF.Min(border * scale, Rect.Width / 2f);
+        var edgeY = MathF.Min(border * scale, Rect.Height / 2f);
+        Span<int> sourceX = [0, border, textureWidth - border, textureWidth];
+        Span<int> sourceY = [0, border, textureHeight - border, textureHeight];
+        Span<float> destX = [Rect.X, Rect.X + edgeX, Rect.Right - edgeX, Rect.Right];
+        Span<float> destY = [Rect.Y, Rect.Y + edgeY, Rect.Bottom - edgeY, Rect.Bottom];
+        var count = 0;
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var source = new Rectangle(sourceX[column], sourceY[row], sourceX[column + 1] - sourceX[column], sourceY[row + 1] - sourceY[row]);
+                var destination = new RectF(destX[column], destY[row], destX[column + 1] - destX[column], destY[row + 1] - destY[row]);
+                if (source.Width <= 0 || source.Height <= 0 || destination.Width <= 0f || destination.Height <= 0f) continue;
+                sources[count] = source;
+                destinations[count] = destination;
+                count++;
+            }
+        }
+
+        return count;
+    }
 
     /// <summary>
     /// For a texture command: the part of a texture of the given size to draw and where, with the fill amount

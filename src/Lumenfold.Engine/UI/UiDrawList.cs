@@ -61,6 +61,16 @@ public sealed class UiDrawList
         });
     }
 
+    /// <summary>
+    /// A frame texture over <paramref name="rect"/>, cut in nine: <paramref name="border"/> texture pixels at each edge
+    /// are drawn at <paramref name="scale"/> screen pixels per texture pixel, the middle stretches.
+    /// </summary>
+    public void AddSlicedTexture(RectF rect, string texture, Color tint, float border, float scale)
+    {
+        if (string.IsNullOrEmpty(texture)) return;
+        Add(new UiDrawCommand(UiDrawKind.Texture, rect, tint, CurrentClip) { Texture = texture, SliceBorder = border, SliceScale = scale });
+    }
+
     /// <summary>A string placed in <paramref name="rect"/>; an empty string adds nothing.</summary>
     public void AddText(RectF rect, string text, float fontSize, Color color, UiTextAlign align, bool wrap = false)
     {

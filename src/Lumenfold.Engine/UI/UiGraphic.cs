@@ -14,6 +14,9 @@ public abstract class UiGraphic : Component
     /// <summary>Whether the graphic catches the pointer, so that UI under it gets no press.</summary>
     public bool BlocksPointer = true;
 
-    /// <summary>Adds the graphic's commands for its rectangle in screen pixels, at <paramref name="scale"/> screen pixels per reference pixel.</summary>
-    internal abstract void Draw(UiDrawList list, RectF screenRect, float scale, Color tint);
+    /// <summary>
+    /// Adds the graphic's commands for its rectangle in screen pixels, at <paramref name="scale"/> screen pixels per
+    /// reference pixel. <paramref name="stateTexture"/> is the picture its button gives the current state, or null.
+    /// </summary>
+    internal abstract void Draw(UiDrawList list, RectF screenRect, float scale, Color tint, string? stateTexture);
 }

@@ -6,7 +6,8 @@ namespace Lumenfold.Engine;
 /// <summary>Resolves a click handler record to a method of a component: once, at the first click.</summary>
 internal static class UiHandlerBinder
 {
-    private const BindingFlags MethodFlags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    // Public methods only: scene data names the handler, and must not reach a component's private workings.
+    private const BindingFlags MethodFlags = BindingFlags.Instance | BindingFlags.Public;
 
     /// <summary>The call the handler names, or null with the reason in <paramref name="error"/>.</summary>
     public static UiBoundCall? Resolve(SceneObject button, UiClickHandler handler, out string error)

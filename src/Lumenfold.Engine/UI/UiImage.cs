@@ -20,7 +20,7 @@ public sealed class UiImage : UiGraphic
     /// <summary>Which part a fill amount below 1 keeps.</summary>
     public UiFillDirection FillDirection = UiFillDirection.Horizontal;
 
-    internal override void Draw(UiDrawList list, RectF screenRect, float scale, Color tint)
+    internal override void Draw(UiDrawList list, RectF screenRect, float scale, Color tint, string? stateTexture)
     {
         var color = UiColors.Multiply(Color, tint);
         if (Texture.Length > 0)

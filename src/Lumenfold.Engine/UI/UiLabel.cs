@@ -17,6 +17,12 @@ public sealed class UiLabel : UiGraphic
     /// <summary>Whether long lines break to the rectangle's width.</summary>
     public bool Wrap = true;
 
+    /// <summary>A copy of the text drawn under it, so that it reads over any picture; fully transparent draws none.</summary>
+    public Color ShadowColor = Color.Transparent;
+
+    /// <summary>Where the shadow lies from the text, in reference pixels (y down).</summary>
+    public Vec2 ShadowOffset = new(2f, 3f);
+
     private string? _measuredText;
     private float _measuredWidth;
     private float _measuredSize;
@@ -29,8 +35,16 @@ public sealed class UiLabel : UiGraphic
         BlocksPointer = false;
     }
 
-    internal override void Draw(UiDrawList list, RectF screenRect, float scale, Color tint) =>
+    internal override void Draw(UiDrawList list, RectF screenRect, float scale, Color tint, string? stateTexture)
+    {
+        if (ShadowColor.A > 0)
+        {
+            var shadowRect = new RectF(screenRect.X + ShadowOffset.X * scale, screenRect.Y + ShadowOffset.Y * scale, screenRect.Width, screenRect.Height);
+            list.AddText(shadowRect, Text, FontSize * scale, UiColors.Multiply(ShadowColor, tint), Align, Wrap);
+        }
+
         list.AddText(screenRect, Text, FontSize * scale, UiColors.Multiply(Color, tint), Align, Wrap);
+    }
 
     /// <summary>The height of the text broken to a width, in reference pixels; kept until the text, width or size changes.</summary>
     internal float MeasureHeight(float width, ITextMeasurer measurer)

@@ -111,12 +111,7 @@ public sealed class UiSystem
         var pointers = _pointers.Pointers;
         _touchSeen |= Touches.Count > 0;
         var shown = TouchControlsShown;
-        for (var i = 0; i < _touchControls.Count; i++)
-        {
-            if (shown) _touchControls[i].Track(_pointers);
-            else _touchControls[i].Idle();
-        }
-
+        for (var i = 0; i < _touchControls.Count; i++) TrackGuarded(_touchControls[i], shown);
         SortCanvases();
         _tree.Build(_canvases, null);
         var primary = _pointers.PrimaryIndex();
@@ -152,6 +147,20 @@ public sealed class UiSystem
 
                 return;
             }
+        }
+    }
+
+    // A control whose data makes it fail is reported like a failing hook; the other controls and the frame go on.
+    private void TrackGuarded(TouchControl control, bool shown)
+    {
+        try
+        {
+            if (shown) control.Track(_pointers);
+            else control.Idle();
+        }
+        catch (Exception ex)
+        {
+            _engine.ReportHookFailure(control, nameof(TouchControl.Track), ex);
         }
     }
 

@@ -124,13 +124,14 @@ internal sealed class UiTree
     {
         var draw = _draw!;
         var tint = button?.CurrentTint(_ui) ?? Color.White;
+        var stateTexture = button?.CurrentTexture(_ui);
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is UiGraphic { IsLive: true } graphic) graphic.Draw(draw, screen, _scale, tint);
+            if (components[i] is UiGraphic { IsLive: true } graphic) graphic.Draw(draw, screen, _scale, tint, stateTexture);
         }
 
         if (scrollBar is not null) scrollBar.DrawHandle(draw, screen, scrollBar.Interactable ? Color.White : DisabledHandleTint);
-        if (button is not null && button == _ui.FocusedButton)
+        if (button is not null && button == _ui.FocusedButton && button.HighlightedTexture.Length == 0)
         {
             draw.AddOutline(screen, _ui.FocusFrameColor, MathF.Max(2f, 3f * _scale));
         }

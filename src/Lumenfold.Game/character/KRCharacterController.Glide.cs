@@ -6,14 +6,22 @@ public partial class KRCharacterController
 {
     /// <summary>
     /// In the air after the minimum air time, with glides left: the first glide since landing needs the button held,
-    /// a further one a new press.
+    /// a further one a new press. An attack started crouched glides only after standing up; without room to stand
+    /// it goes on, crouched.
     /// </summary>
     private void HandleGlide()
     {
         if (!m_glide.m_enabled || IsNewStateRequested() || m_onGround) return;
         var wanted = m_glideCount == 0 ? m_glide.m_button.GetButton(Engine.Input) : m_glideDown;
         if (!wanted) return;
-        if (m_glideCount < m_glide.m_maxCount && m_airTime >= m_glide.m_minAirTimeBeforeGlide) SetState(State.Glide);
+        if (m_glideCount >= m_glide.m_maxCount || m_airTime < m_glide.m_minAirTimeBeforeGlide) return;
+        if (IsCrouched())
+        {
+            if (!CanUncrouch()) return;
+            Uncrouch();
+        }
+
+        SetState(State.Glide);
     }
 
     /// <summary>The glide state: ends after its longest duration, on release of the button or on landing.</summary>

@@ -43,14 +43,16 @@ public partial class KRCharacterController
 
     /// <summary>
     /// A latched press jumps when the last jump is old enough, the character is grounded or has air jumps left, and
-    /// it can stand up. Holding the button after a jump cancels gravity for the window that makes up the difference
-    /// between the two heights, except in updates with the head against a ceiling.
+    /// it can stand up; a press that has just asked for a wall jump is spent on it. Holding the button after a jump
+    /// cancels gravity for the window that makes up the difference between the two heights, except in updates with
+    /// the head against a ceiling.
     /// </summary>
     private void HandleJump()
     {
         var now = Engine.SceneTime;
         if (m_jump.m_enabled
             && m_jumpDown
+            && GetRequestedState() != State.WallJump
             && now - m_lastJumpTime > m_advanced.m_minTimeBetweenTwoJumps
             && (m_onGround || m_airJumpCount < m_jump.m_airJumpCount)
             && (!IsCrouched() || CanUncrouch()))

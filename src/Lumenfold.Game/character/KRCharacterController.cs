@@ -323,15 +323,18 @@ public partial class KRCharacterController : Component
     }
 
     /// <summary>
-    /// Back to <see cref="State.Standard"/>: a crouched character stands up only when there is room; already in or
-    /// bound for Standard, nothing happens.
+    /// Back to <see cref="State.Standard"/>; already in or bound for Standard, nothing happens. A crouched character
+    /// (crouching, or in an attack started crouched) leaves through the stand-up, which restores the standing box;
+    /// without room to stand it stays crouched, in <see cref="State.Crouch"/>, the state that owns the crouched box.
     /// </summary>
     public void LeaveAnyState()
     {
         if (GetState() == State.Standard || GetRequestedState() == State.Standard) return;
-        if (GetState() == State.Crouch)
+        if (IsCrouched())
         {
+            // Any other state would run with the crouched box and the next crouch would take it for the standing one.
             if (CanUncrouch()) Uncrouch();
+            else if (GetState() != State.Crouch) SetState(State.Crouch);
             return;
         }
 

@@ -79,6 +79,8 @@ public sealed class KRRangedAttack
         var copy = m_bullet.Instantiate(engine, new Vec3(start, 0f));
         if (copy is not null)
         {
+            // Turned once live: a placement that counts as a move for the trigger pairs, so that even a bullet
+            // without a body meets the wall it is born in.
             copy.LocalEulerAngles = Vec3.Zero;
             var dir = launcher.Object.TransformDirection(new Vec2(c, -s));
             copy.GetComponent<KRBullet>()?.Setup(launcher, start, dir);

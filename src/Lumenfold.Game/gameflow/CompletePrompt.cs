@@ -49,7 +49,9 @@ public class CompletePrompt : Component
 
         // A run started straight in a level never opened the menu, which takes the stored counter: count on from it.
         LevelProgress.LoadGameCounter(Engine);
-        MainMenu.GameCounter++;
+
+        // At the top the counter stays there: a wrap would post a negative score.
+        if (MainMenu.GameCounter < int.MaxValue) MainMenu.GameCounter++;
         LevelProgress.SaveGameCounter(Engine);
         ScoreSubmitOnGameServices(MainMenu.GameCounter, LeaderboardName);
     }

@@ -37,7 +37,8 @@ public static class LevelProgress
     /// The stored unlock array; when none is stored, the default array, which is then stored. A stored value that
     /// reads as empty (corrupt, or another kind of array) would lock every level for good: its text is kept under
     /// <see cref="CorruptLevelArrayKey"/>, the default array replaces it and the repair is logged. A readable array
-    /// is returned as stored, whatever its length.
+    /// is returned as stored, whatever its length, except that level 1 is never locked: an array that locks it is
+    /// kept aside the same way and stored again with level 1 unlocked.
     /// </summary>
     public static int[] LoadLevelArray(GameEngine engine)
     {
@@ -49,14 +50,27 @@ public static class LevelProgress
         }
 
         var stored = engine.PrefArrays.GetIntArray(LevelArrayKey);
-        if (stored.Length > 0) return stored;
+        if (stored.Length > 0 && stored[0] != 0) return stored;
+        if (stored.Length > 0)
+        {
+            // Every level would stay locked: the rest of the progress is kept, level 1 opens again.
+            stored[0] = 1;
+            Repair(engine, stored, "lock level 1");
+            return stored;
+        }
 
+        Repair(engine, levels, "could not be read");
+        return levels;
+    }
+
+    // The old value is kept, so that nothing of it is lost by the repair.
+    private static void Repair(GameEngine engine, int[] levels, string problem)
+    {
         engine.Prefs.SetString(CorruptLevelArrayKey, StoredText(engine.Prefs, LevelArrayKey));
         engine.PrefArrays.SetIntArray(LevelArrayKey, levels);
         engine.Log.Warning(
-            $"the unlocked levels under \"{LevelArrayKey}\" could not be read; the old value is kept under "
-            + $"\"{CorruptLevelArrayKey}\" and the levels start again with level 1 unlocked");
-        return levels;
+            $"the unlocked levels under \"{LevelArrayKey}\" {problem}; the old value is kept under "
+            + $"\"{CorruptLevelArrayKey}\" and level 1 is unlocked again");
     }
 
     /// <summary>Stores the unlock array.</summary>

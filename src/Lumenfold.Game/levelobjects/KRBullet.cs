@@ -4,7 +4,8 @@ namespace Lumenfold.Game;
 /// The projectile of a ranged attack. The attack copies a bullet template and calls <see cref="Setup"/>; the bullet
 /// then flies with its own physics body, expires after its life time, and explodes on the first shape it may hit,
 /// asking that shape's <see cref="KRHitable"/> whether the hit counts. The template's shape must be a trigger so that
-/// overlaps are reported, and it needs a <see cref="PhysicsBody"/> both to move and to pair with static shapes.
+/// overlaps are reported, and it needs a <see cref="PhysicsBody"/> to move; without one it stays where it was placed
+/// and explodes only on what it was placed in or what moves into it.
 /// </summary>
 public class KRBullet : Component
 {

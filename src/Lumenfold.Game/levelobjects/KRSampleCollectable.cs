@@ -28,7 +28,10 @@ public class KRSampleCollectable : KRHitable
     /// <summary>A melee hit of the player collects the item.</summary>
     public bool m_meleeAttackCanCatch = true;
 
-    /// <summary>The particle burst created where the item is collected; none = no burst.</summary>
+    /// <summary>
+    /// The particle burst created where the item is collected; none: the <see cref="CoinParticleResource"/> template,
+    /// which every kind of item bursts into.
+    /// </summary>
     public Prefab? m_coinParticlePrefab;
 
     /// <summary>The HUD on the scene object named "GUI", found at start.</summary>
@@ -37,10 +40,17 @@ public class KRSampleCollectable : KRHitable
     /// <summary>The item has been collected.</summary>
     public bool m_catched;
 
+    /// <summary>The resource template of the burst, in the prefab library the engine offers (none offered: no burst).</summary>
+    public const string CoinParticleResource = "prefabs/CoinParticlePrefab" + Prefab.Extension;
+
     public override void OnStart()
     {
         m_catched = false;
         m_gui = Engine.Find("GUI")?.GetComponent<KRSampleGUI>();
+        if (m_coinParticlePrefab is null && Engine.Services.Get<PrefabLibrary>() is { } library && library.TryGet(CoinParticleResource, out var burst, out _))
+        {
+            m_coinParticlePrefab = burst;
+        }
     }
 
     public override void OnOverlapBegin(ShapeRef other)

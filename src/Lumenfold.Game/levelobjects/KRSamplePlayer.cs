@@ -54,6 +54,9 @@ public class KRSamplePlayer : Component
     /// <summary>The HUD, if the controller has one.</summary>
     public KRSampleGUI? m_gui;
 
+    /// <summary>The death took the character from its controller, which this component then moves.</summary>
+    private bool _heldByDeath;
+
     public override void OnStart()
     {
         m_player = GetComponent<KRCharacterController>()!;
@@ -98,6 +101,7 @@ public class KRSamplePlayer : Component
         {
             m_life = 0f;
             m_player.LeaveAnyState();
+            HoldDeadCharacter();
             if (m_animDie.Length > 0) m_player.PlayAnim(m_animDie);
             StartTask(nameof(RestartLevel));
         }
@@ -117,6 +121,28 @@ public class KRSamplePlayer : Component
         MainMenu.isGameState = 0;
         SoundHandler.isLoseSound = true;
         Engine.LoadScene("GameOverPrompt");
+    }
+
+    /// <summary>While held after death, the character only falls: no steering, and nothing replaces the death animation.</summary>
+    public override void OnFixedStep()
+    {
+        if (!_heldByDeath || !m_player.IsControlled) return;
+        var motor = m_player.GetMotor();
+        motor.m_velocity.X = 0f;
+        motor.m_velocity.Y -= m_player.m_basic.m_gravity * Engine.FrameDelta;
+        motor.Move();
+    }
+
+    /// <summary>
+    /// Takes control from the controller, as a climbing zone does: otherwise its per-frame choice would play stand
+    /// or walk over the death animation at once and the dead character would still run. A zone already in control
+    /// keeps it.
+    /// </summary>
+    private void HoldDeadCharacter()
+    {
+        if (m_player.IsControlled) return;
+        m_player.IsControlled = true;
+        _heldByDeath = true;
     }
 
     private void EnterGodMode(Vec3 hitPos)

@@ -392,7 +392,10 @@ public class KRCharacterMotor : Component
             m_distToGround -= moved;
         }
 
-        if (placed) Object.Position = new Vec3(remembered.X, remembered.Y, 0f);
+        // Back where the pass found the object, also when it stood at m_curPos already: a contact handler may
+        // have moved it during the pass, and the body, not the pass, carries it.
+        var back = new Vec3(remembered.X, remembered.Y, 0f);
+        if (Object.Position != back) Object.Position = back;
         return tally.Corrected;
     }
 

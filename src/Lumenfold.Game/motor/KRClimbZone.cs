@@ -15,8 +15,8 @@ internal static class KRClimbZone
     {
         player = null;
         motor = null;
-        var found = engine.Find(name);
-        if (found is null || !found.ActiveInHierarchy)
+        var found = engine.FindActive(name);
+        if (found is null)
         {
             engine.Log.Warning(kind + " : could not find any game object with name " + name);
             return false;

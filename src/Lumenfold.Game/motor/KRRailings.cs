@@ -112,6 +112,9 @@ public class KRRailings : Component
         KRClimbZone.FindPlayer(Engine, "Railings", m_playerName, out m_player, out m_motor);
     }
 
+    /// <summary>A zone switched off or removed while it climbs the character gives control back first.</summary>
+    public override void OnDeactivated() => ReleaseControl(false);
+
     public override void OnFixedStep()
     {
         if (KRSettings.m_fixedUpdate) UpdateRailings();

@@ -157,7 +157,8 @@ public class FrameTests
 
         Assert.Equal(2, journal.Count(e => e == "f.frame"));
         Assert.Equal(2, journal.Count(e => e == "t.late"));
-        Assert.Equal(2, errors.Count);
+        // The second failure is counted, not logged again: see the flood tests.
+        Assert.Single(errors);
         Assert.Contains("Level/Broken", errors[0]);
         Assert.Contains(nameof(Thrower), errors[0]);
         Assert.Contains("boom", errors[0]);

@@ -22,6 +22,22 @@ public class LookupAndMessageTests
     }
 
     [Fact]
+    public void The_active_look_up_passes_over_inactive_namesakes_and_the_subtrees_of_inactive_objects()
+    {
+        using var engine = new GameEngine();
+        engine.CreateObject("Player").SetActive(false);
+        var hidden = engine.CreateObject("Level");
+        engine.CreateObject("Player", hidden);
+        hidden.SetActive(false);
+        Assert.Null(engine.FindActive("Player"));
+
+        var player = engine.CreateObject("Player", engine.CreateObject("Actors"));
+
+        Assert.Same(player, engine.FindActive("Player"));
+        Assert.NotSame(player, engine.Find("Player"));
+    }
+
+    [Fact]
     public void A_named_message_reaches_every_component_with_that_method_private_ones_included()
     {
         using var engine = new GameEngine();

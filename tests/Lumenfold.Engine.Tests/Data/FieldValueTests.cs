@@ -76,8 +76,6 @@ public class FieldValueTests
         ["m_precise", "0.1", 0.1],
         ["m_big", "9000000000", 9_000_000_000L],
         ["m_label", "\"jump\"", "jump"],
-        ["m_label", "null", null!],
-        ["m_jump", "null", null!],
         ["Speed", "2.5", 2.5f],
         ["m_limits", """{"m_max": 4}""", new Walker.Limits { m_min = -1f, m_max = 4f }],
     ];

@@ -169,16 +169,18 @@ public class PrefabTests
     }
 
     [Theory]
-    [InlineData("../outside.prefab.json")]
-    [InlineData("/etc/passwd")]
-    [InlineData("")]
-    public void A_prefab_path_may_not_lead_out_of_the_asset_folder(string path)
+    [InlineData("../outside.prefab.json", "prefab path \"../outside.prefab.json\" leads out of the asset folder")]
+    [InlineData("prefabs/../../outside.prefab.json", "prefab path \"prefabs/../../outside.prefab.json\" leads out of the asset folder")]
+    [InlineData("/etc/passwd", "prefab path \"/etc/passwd\" is an absolute path: write it relative to the asset folder")]
+    [InlineData("", "prefab path \"\" is not a file path")]
+    [InlineData("prefabs/a\u0000.prefab.json", "prefab path \"prefabs/a\\0.prefab.json\" is not a file path")]
+    public void A_prefab_path_may_not_lead_out_of_the_asset_folder(string path, string expected)
     {
         using var data = new DataFixture();
 
         Assert.False(data.Library.TryGet(path, out _, out var error));
-        Assert.Contains("leads out of the asset folder", error);
-        var walker = data.LoadWalker($$"""{"m_bullet": "{{path}}"}""");
+        Assert.Equal(expected, error);
+        var walker = data.LoadWalker($$"""{"m_bullet": {{System.Text.Json.JsonSerializer.Serialize(path)}}}""");
         Assert.Null(walker.m_bullet);
         Assert.Single(data.LoggedErrors);
     }

@@ -88,6 +88,18 @@ public sealed class HostBridgeTests
         Assert.Throws<ObjectDisposedException>(() => activity.GetStatic("ctx"));
     }
 
+    [Fact]
+    public void A_returned_object_is_reached_as_a_handle_and_a_handle_passed_back_stands_for_its_object()
+    {
+        using var activity = _bridge.FindClass(ActivityName);
+        using var ctx = activity.GetStatic("ctx");
+        using var manager = ctx.CallForObject("getPackageManager");
+
+        Assert.Equal("1.0.3", manager.Get("versionName"));
+        Assert.Equal("same", ctx.Call("compare", manager));
+        Assert.Throws<HostBridgeException>(() => ctx.CallForObject("hideSplashView"));
+    }
+
     /// <summary>A host activity whose answers follow from its arguments, so tests share no state through it.</summary>
     public sealed class FakeActivity
     {
@@ -110,6 +122,10 @@ public sealed class HostBridgeTests
         }
 
         public void onShowLeaderboardsRequested() => throw new InvalidOperationException("not signed in");
+
+        public FakeActivity getPackageManager() => this;
+
+        public string compare(FakeActivity other) => ReferenceEquals(other, this) ? "same" : "other";
 
         public string describe() => "none";
 

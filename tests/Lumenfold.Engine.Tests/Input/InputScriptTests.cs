@@ -48,4 +48,19 @@ public class InputScriptTests
         Assert.Contains("walk.json", error.Message);
         Assert.Contains(expected, error.Message);
     }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("fifo")]
+    [InlineData("folder")]
+    public void A_script_that_cannot_be_read_is_a_format_error_naming_the_file(string kind)
+    {
+        using var scratch = new Persistence.ScratchDirectory();
+        var path = scratch.File("walk.json");
+        if (kind != "missing") Reliability.SpecialFiles.Make(kind, path);
+
+        var error = Assert.Throws<FormatException>(() => InputScript.Load(path));
+
+        Assert.StartsWith($"{path}: cannot be read: ", error.Message);
+    }
 }

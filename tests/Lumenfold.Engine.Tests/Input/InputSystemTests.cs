@@ -71,6 +71,29 @@ public class InputSystemTests
     }
 
     [Fact]
+    public void A_block_silences_named_input_and_the_back_key_from_the_next_frame_to_the_frame_after_it_lifts()
+    {
+        var rig = new InputRig();
+        rig.Devices.HoldKey(Keys.Escape);
+        rig.Devices.HoldKey(Keys.Space);
+        rig.Devices.HoldKey(Keys.Right);
+        rig.System.GameInputBlocked = true;
+        var blocked = rig.Frame();
+        Assert.False(blocked.BackKeyDown);
+        Assert.False(blocked.GetButton("Jump"));
+        Assert.Equal(0f, blocked.GetAxisRaw("Horizontal"));
+        Assert.True(blocked.GetKeyDown(Keys.Escape));
+        Assert.True(blocked.IsKeyDown(Keys.Space));
+
+        // Lifted in the middle of a frame: that frame stays silent.
+        rig.System.GameInputBlocked = false;
+        Assert.False(blocked.GetButton("Jump"));
+        var free = rig.Frame();
+        Assert.True(free.GetButton("Jump"));
+        Assert.Equal(1f, free.GetAxisRaw("Horizontal"));
+    }
+
+    [Fact]
     public void An_inverted_pad_axis_reads_reversed_and_its_own_dead_zone_applies()
     {
         var bindings = new InputBindings(

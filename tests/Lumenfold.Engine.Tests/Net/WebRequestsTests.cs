@@ -165,6 +165,24 @@ public sealed class WebRequestsTests : IDisposable
         return request;
     }
 
+    [Theory]
+    [InlineData("large", "the answer is larger than 1048576 bytes; it was not read further")]
+    [InlineData("endless", "the answer is larger than 1048576 bytes; it was not read further")]
+    [InlineData("reset", "the server closed or reset the connection before the answer was complete")]
+    public void An_answer_beyond_the_cap_or_cut_by_a_reset_fails_with_what_happened(string behaviour, string error)
+    {
+        using var server = new MisbehavingServer(behaviour);
+
+        using var request = _web.Get(server.Url);
+        WaitForCompletionPosted();
+        _mainThread.RunPending(_log.Log);
+
+        Assert.False(request.Succeeded);
+        Assert.Equal(error, request.Error);
+        Assert.Equal("", request.Text);
+        Assert.True(server.BytesSent < 50 * 1024 * 1024, $"the client read {server.BytesSent} bytes");
+    }
+
     private void WaitForCompletionPosted()
     {
         var deadline = DateTime.UtcNow.AddSeconds(10);

@@ -88,6 +88,31 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_trigger_without_a_body_moved_by_its_placement_pairs_with_static_geometry_once()
+    {
+        using var engine = new GameEngine();
+        var wall = AddLogged(engine, "wall", 0f, trigger: false, withBody: false);
+        var bullet = AddLogged(engine, "bullet", 5f, trigger: true, withBody: false);
+        engine.Tick(GameEngine.FixedStep);
+
+        bullet.Shape.Object.Position = new Vec3(0.5f, 0f, 0f);
+        engine.Tick(GameEngine.FixedStep);
+        bullet.Shape.Object.Position = new Vec3(0.3f, 0f, 0f);
+        engine.Tick(GameEngine.FixedStep);
+        wall.Shape.Size = new Vec2(1.2f, 1f); // a change that checks the wall again: the pair stands
+        engine.Tick(GameEngine.FixedStep);
+
+        Assert.Equal([wall.Shape], bullet.Log.Seen);
+        Assert.Equal([bullet.Shape], wall.Log.Seen);
+
+        bullet.Shape.Object.Position = new Vec3(5f, 0f, 0f);
+        engine.Tick(GameEngine.FixedStep);
+        bullet.Shape.Object.Position = new Vec3(0.5f, 0f, 0f);
+        engine.Tick(GameEngine.FixedStep);
+        Assert.Equal([wall.Shape, wall.Shape], bullet.Log.Seen);
+    }
+
+    [Fact]
     public void Shapes_of_one_object_or_of_one_body_never_pair()
     {
         using var engine = new GameEngine();

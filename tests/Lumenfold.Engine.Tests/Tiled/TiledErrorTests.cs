@@ -12,8 +12,44 @@ public class TiledErrorTests
 
     [Theory]
     [InlineData(
-        """{"id": 1, "name": "Ground", "type": "tilelayer", "width": 2, "height": 1, "encoding": "base64", "compression": "zlib", "data": "eJxjZGBgAAAACAAC"}""",
-        "", File + ": layer \"Ground\": field \"encoding\": base64 tile data is not read: set the map's tile layer format to CSV")]
+        """{"id": 1, "name": "Ground", "type": "tilelayer", "width": 2, "height": 1, "encoding": "base64", "compression": "lzma", "data": "AQAAAAEAAAA="}""",
+        "", File + ": layer \"Ground\": field \"compression\": unknown compression \"lzma\": expected zlib, gzip or zstd")]
+    [InlineData(
+        """{"id": 1, "name": "Ground", "type": "tilelayer", "width": 2, "height": 1, "encoding": "base64", "compression": "zlib", "data": "AQAAAAEAAAA="}""",
+        "", File + ": layer \"Ground\": field \"data\": damaged zlib data: it does not decompress")]
+    [InlineData(
+        """{"id": 1, "name": "Ground", "type": "tilelayer", "width": 2, "height": 1, "encoding": "base64", "compression": "zstd", "data": "AQAAAAEAAAA="}""",
+        "", File + ": layer \"Ground\": field \"data\": damaged zstd data: it does not decompress")]
+    [InlineData(
+        """{"id": 1, "name": "Ground", "type": "tilelayer", "width": 2, "height": 1, "encoding": "base64", "data": "AQAAAA=="}""",
+        "", File + ": layer \"Ground\": field \"data\": 1 tile ids for 2 x 1 cells")]
+    [InlineData(
+        """{"id": 1, "name": "Ground", "type": "tilelayer", "width": 2, "height": 1, "encoding": "base64", "data": "not base64!"}""",
+        "", File + ": layer \"Ground\": field \"data\": not base64 text")]
+    [InlineData(
+        """{"id": 1, "name": "Ground", "type": "tilelayer", "width": 2, "height": 1, "encoding": "xml", "data": "<tile/>"}""",
+        "", File + ": layer \"Ground\": field \"encoding\": unknown tile data encoding \"xml\": expected csv or base64")]
+    [InlineData(
+        """{"id": 2, "name": "Objects", "type": "objectgroup", "objects": [{"id": 3, "name": "Pill", "x": 0, "y": 0, "width": 16, "height": 8, "capsule": true}]}""",
+        "", File + ": layer \"Objects\": object \"Pill (id 3)\": field \"capsule\": capsule objects are not read: use a rectangle, an ellipse or a polygon")]
+    [InlineData(
+        """{"id": 2, "name": "Objects", "type": "objectgroup", "objects": [{"id": 3, "x": 0, "y": 0, "width": 16, "height": 8, "text": {"text": "hello"}}]}""",
+        "", File + ": layer \"Objects\": object \"(id 3)\": field \"text\": text objects are not read: the game draws no text from maps; write notes as an object's name")]
+    [InlineData(
+        """{"id": 2, "name": "Objects", "type": "objectgroup", "objects": [{"id": 3, "template": "../templates/missing.tj", "x": 0, "y": 0}]}""",
+        "", File + ": layer \"Objects\": object \"(id 3)\": field \"template\": file not found: assets/templates/missing.tj")]
+    [InlineData(
+        """{"id": 2, "name": "Objects", "type": "objectgroup", "objects": [{"id": 3, "template": "../../outside.tj", "x": 0, "y": 0}]}""",
+        "", File + ": layer \"Objects\": object \"(id 3)\": field \"template\": \"../../outside.tj\" leads out of the asset folder")]
+    [InlineData(
+        """{"id": 4, "name": "Sky", "type": "imagelayer", "image": "/usr/share/pixmaps/sky.png"}""",
+        "", File + ": layer \"Sky\": field \"image\": \"/usr/share/pixmaps/sky.png\" is an absolute path: write it relative to the asset folder")]
+    [InlineData(
+        """{"id": 4, "name": "Sky", "type": "imagelayer", "image": "../sprites/sky.png"}""",
+        "", File + ": layer \"Sky\": field \"image\": file not found: assets/sprites/sky.png")]
+    [InlineData(
+        """{"id": 1, "name": "Ground", "type": "tilelayer", "width": 2, "height": 1, "data": [1, 1], "tintcolor": "red"}""",
+        "", File + ": layer \"Ground\": field \"tintcolor\": expected a colour \"#RRGGBB\" or \"#AARRGGBB\", got \"red\"")]
     [InlineData(
         """{"id": 2, "name": "Objects", "type": "objectgroup", "objects": [{"id": 3, "type": "Coin", "x": 0, "y": 0, "width": 16, "height": 16, "properties": [{"name": "Pickup.m_value", "type": "int", "value": "lots"}]}]}""",
         "", File + ": layer \"Objects\": object \"Coin (id 3)\": field \"Pickup.m_value\": property of type int: expected an integer, got \"lots\"")]
@@ -34,7 +70,7 @@ public class TiledErrorTests
         "", File + ": layer \"Objects\": object \"../Coin (id 3)\": field \"class\": \"../Coin\" is not a prefab name")]
     [InlineData(
         """{"id": 2, "name": "Objects", "type": "objectgroup", "objects": [{"id": 3, "type": "Coin", "x": "left", "y": 0}]}""",
-        "", File + ": layer \"Objects\": object \"Coin (id 3)\": field \"x\": expected a number, got \"left\"")]
+        "", File + ": layer \"Objects\": object \"Coin (id 3)\": field \"x\": expected a number inside ±1000000, got \"left\"")]
     [InlineData(
         """{"id": 1, "name": "Ground", "type": "tilelayer", "width": 2, "height": 1, "data": [1, 99]}""",
         "", File + ": layer \"Ground\": field \"data\": cell 1, 0: tile id 99 is in no tileset")]
@@ -82,21 +118,33 @@ public class TiledErrorTests
     }
 
     [Fact]
+    public void A_tileset_image_that_does_not_exist_is_one_line_when_the_map_loads_and_its_tiles_are_left_out()
+    {
+        using var level = new TiledFixture();
+
+        var result = level.LoadMap(Map("""[{"firstgid": 1, "name": "lost", "tilewidth": 16, "tileheight": 16, "tilecount": 4, "columns": 2, "image": "../sprites/lost.png"}]""", Ground));
+
+        Assert.Equal(new[] { File + ": tileset 0: field \"image\": file not found: assets/sprites/lost.png" }, result.Errors);
+        Assert.Null(level.Find("Ground").GetComponent<TileLayerRenderer>());
+    }
+
+    [Fact]
     public void A_tileset_path_that_no_file_system_takes_is_one_line_not_an_exception()
     {
         using var level = new TiledFixture();
 
         var result = level.LoadMap(Map("""[{"firstgid": 1, "name": "odd", "tilewidth": 16, "tileheight": 16, "tilecount": 1, "columns": 1, "image": "a\u0000.png"}]""", Ground));
 
-        Assert.Equal(new[] { File + ": tileset 0: field \"image\": not a file path" }, result.Errors);
+        Assert.Equal(new[] { File + ": tileset 0: field \"image\": \"a\\0.png\" is not a file path" }, result.Errors);
     }
 
     [Theory]
     [InlineData("\"orientation\": \"isometric\", \"width\": 2,", File + ": field \"orientation\": \"isometric\" maps are not read, only \"orthogonal\" ones")]
-    [InlineData("\"orientation\": \"orthogonal\", \"width\": 2, \"infinite\": true,", File + ": field \"infinite\": infinite maps are not read: give the map a fixed size")]
+    [InlineData("\"orientation\": \"orthogonal\", \"width\": 2, \"infinite\": \"yes\",", File + ": field \"infinite\": expected true or false, got \"yes\"")]
     [InlineData("\"orientation\": \"orthogonal\", \"width\": \"2\",", File + ": field \"width\": expected an integer, got \"2\"")]
     [InlineData("\"orientation\": \"orthogonal\", \"width\": 0,", File + ": a map of 0 x 1 tiles of 16 x 16 pixels: sizes must be positive")]
     [InlineData("\"width\": 2,", File + ": field \"orientation\": missing")]
+    [InlineData("\"orientation\": \"orthogonal\", \"width\": 4000001,", File + ": a map of 4000001 x 1 tiles has more than 4000000 cells")]
     public void A_map_that_cannot_be_read_as_a_whole_is_one_line_and_builds_nothing(string header, string expected)
     {
         using var level = new TiledFixture();
@@ -108,13 +156,31 @@ public class TiledErrorTests
         Assert.Empty(level.Engine.Roots);
     }
 
+    [Fact]
+    public void A_map_whose_cell_count_overflows_an_int_is_refused_before_any_layer_is_read()
+    {
+        using var level = new TiledFixture();
+
+        // 65536 x 65536 is 2^32 cells: an empty data array matched the overflowed product once.
+        var result = level.LoadMap("""
+            {"orientation": "orthogonal", "width": 65536, "height": 65536, "tilewidth": 16, "tileheight": 16, "tilesets": [],
+             "layers": [{"id": 1, "name": "Ground", "type": "tilelayer", "width": 65536, "height": 65536, "data": []}]}
+            """);
+
+        Assert.Equal(new[] { File + ": a map of 65536 x 65536 tiles has more than 4000000 cells" }, result.Errors);
+        Assert.Empty(level.Engine.Roots);
+    }
+
     [Theory]
     [InlineData(
         """{"id": 0, "objectgroup": {"objects": [{"id": 1, "x": 0, "y": 0, "polygon": [{"x": 0, "y": 0}, {"x": 16, "y": 16}, {"x": 8, "y": 4}, {"x": 16, "y": 0}]}]}}""",
-        ": tileset 0: tile 0: object \"(id 1)\": field \"polygon\": a collision polygon must be convex with 3 to 8 points; this one has 4: split it")]
+        ": tileset 0: tile 0: object \"(id 1)\": field \"polygon\": a collision polygon must be convex with 3 to 8 points inside ±1000000; this one has 4: split it")]
     [InlineData(
         """{"id": 0, "objectgroup": {"objects": [{"id": 1, "x": 8, "y": 8, "width": 4, "height": 4, "ellipse": true}]}}""",
         ": tileset 0: tile 0: object \"(id 1)\": ellipse objects cannot collide: use rectangles and polygons")]
+    [InlineData(
+        """{"id": 0, "objectgroup": {"objects": [{"id": 1, "x": 0, "y": 0, "polygon": [{"x": 0, "y": 0}, {"x": 3.4e38, "y": 16}, {"x": 16, "y": 0}]}]}}""",
+        ": tileset 0: tile 0: object \"(id 1)\": field \"polygon\": point 1: expected {\"x\": number, \"y\": number} inside ±1000000, got {\"x\": 3.4e38, \"y\": 16}")]
     [InlineData(
         """{"id": 9, "objectgroup": {"objects": []}}""",
         ": tileset 0: tile 9: field \"id\": the tileset has tiles 0 to 3")]
@@ -124,7 +190,7 @@ public class TiledErrorTests
     public void A_fault_in_a_tiles_collision_or_properties_is_one_line_for_the_tile_not_one_per_cell(string tile, string expectedAfterFile)
     {
         using var level = new TiledFixture();
-        var tileset = """[{"firstgid": 1, "name": "inline", "tilewidth": 16, "tileheight": 16, "tilecount": 4, "columns": 2, "image": "tiles.png", "tiles": [TILE]}]""";
+        var tileset = """[{"firstgid": 1, "name": "inline", "tilewidth": 16, "tileheight": 16, "tilecount": 4, "columns": 2, "image": "../sprites/test_tiles.png", "tiles": [TILE]}]""";
 
         var result = level.LoadMap(Map(tileset.Replace("TILE", tile), Ground));
 

@@ -22,6 +22,9 @@ public class UiButtonTests
         public void Volume(float v) => Calls.Add("float " + v.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         public void Throw() => throw new InvalidOperationException("broken handler");
+
+        // Scene data must not reach this: it stands for a component's private workings.
+        private void ResetProgress() => Calls.Add("private reached");
     }
 
     private sealed class OtherProbe : Component
@@ -189,6 +192,7 @@ public class UiButtonTests
     [InlineData("MainMenu", "OnQuitClick", UiArgumentKind.None, "", "no method \"OnQuitClick\" taking no argument")]
     [InlineData("MainMenu", "Choose", UiArgumentKind.String, "3", "no method \"Choose\" taking a string")]
     [InlineData("MainMenu", "Choose", UiArgumentKind.Int, "three", "\"three\" is not an int")]
+    [InlineData("MainMenu", "ResetProgress", UiArgumentKind.None, "", "no method \"ResetProgress\" taking no argument")]
     public void A_broken_handler_is_logged_with_the_button_and_the_next_handlers_still_run(string target, string method,
         UiArgumentKind kind, string value, string reason)
     {

@@ -40,8 +40,6 @@ public sealed class AttackRig : IDisposable
     public const Keys MeleeKey = Keys.J;
     public const Keys RangedKey = Keys.K;
 
-    private readonly ScriptedInput _keys = new();
-
     /// <summary>
     /// A player on the floor at x = 0, or <paramref name="height"/> above it, after 0.4 s: landed, standing, and past
     /// the least time before a first jump.
@@ -52,7 +50,6 @@ public sealed class AttackRig : IDisposable
         Player = World.AddCharacter(new Vec2(0f, 0.5f + height), motor => motor.Object.AddComponent<AnimDriver>(), controllerEnabled: true);
         Anim = Player.Object.GetComponent<AnimDriver>()!;
         Anim.Assign(AnimationSet.Parse(AttackSet, "player.anim.json"));
-        World.Engine.Input.AddDevices(_keys);
         Controller.m_jump.m_button = new KRInputButton("Jump");
         Controller.m_animations.m_crouch = "crouch";
         Step(20);
@@ -149,17 +146,12 @@ public sealed class AttackRig : IDisposable
         return target;
     }
 
-    public void Hold(Keys key) => _keys.HoldKey(key);
+    public void Hold(Keys key) => World.Devices.HoldKey(key);
 
-    public void Release(Keys key) => _keys.ReleaseKey(key);
+    public void Release(Keys key) => World.Devices.ReleaseKey(key);
 
     /// <summary>A key pressed for one frame: the press is latched in that frame and acted on in the next step.</summary>
-    public void Press(Keys key)
-    {
-        _keys.HoldKey(key);
-        Step();
-        _keys.ReleaseKey(key);
-    }
+    public void Press(Keys key) => World.Tap(key);
 
     public void Step(int frames = 1) => World.Step(frames);
 

@@ -171,6 +171,39 @@ public sealed class RangedAttackTests
         Assert.Equal(shots, hud.Shots.Count);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // a bullet that cannot move still meets the wall it is born in
+    public void ABulletFiredInsideAWallExplodesThere(bool withBody)
+    {
+        using var assets = new TempAssets();
+        using var rig = new AttackRig();
+        var attack = rig.Ranged();
+        attack.m_bullet = assets.Add("WallBullet", withBody ? BodyBulletJson : BodilessBulletJson);
+        attack.m_contextStand.m_bulletStartPosition = new Vec2(2f, 0f);
+        rig.World.AddBox(new Vec2(2f, 0.5f), new Vec2(1f, 3f));
+
+        attack.FireBullet(rig.Controller, ContextId.eStand);
+        var bullet = Assert.Single(rig.Bullets());
+        rig.Step();
+
+        Assert.False(bullet.m_alive);
+        Assert.True(bullet.Object.IsRemoved);
+    }
+
+    private const string BodilessBulletJson = """
+        { "name": "WallBullet", "components": [
+          { "type": "CircleShape", "fields": { "Radius": 0.1, "IsTrigger": true } },
+          { "type": "KRBullet" } ] }
+        """;
+
+    private const string BodyBulletJson = """
+        { "name": "WallBullet", "components": [
+          { "type": "CircleShape", "fields": { "Radius": 0.1, "IsTrigger": true } },
+          { "type": "PhysicsBody" },
+          { "type": "KRBullet" } ] }
+        """;
+
     [Fact]
     public void WithoutAnEndEventTheAttackEndsAfterTheLongestDurationFromItsStart()
     {

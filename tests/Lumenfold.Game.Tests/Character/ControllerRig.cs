@@ -5,16 +5,18 @@ namespace Lumenfold.Game.Tests;
 
 /// <summary>
 /// A player character with its controller running, standing on a floor whose top is at y = 0 (unless told
-/// otherwise), driven by scripted devices through the engine's named inputs: the left stick for the axes, Space for
-/// "Jump", Left Shift for "Run", L for "Fire3" (the glide button here, so it can be held apart from the jump). The
-/// character has a 1 x 1 box (unless given), an animation driver with the states the controller names, and an
-/// event journal. Each frame is exactly one physics step.
+/// otherwise), driven by scripted devices through the engine's named inputs: the left stick and D / A for the
+/// axes, Space for "Jump", Left Shift for "Run", L for "Fire3" (the glide button here, so it can be held apart from
+/// the jump). The character has a 1 x 1 box (unless given), an animation driver with the states the controller
+/// names, and a journal of its named events, which are on. Each frame is exactly one physics step.
 /// </summary>
-internal sealed class ControllerRig : IDisposable
+internal class ControllerRig : IDisposable
 {
     public const Keys JumpKey = Keys.Space;
     public const Keys RunKey = Keys.LeftShift;
     public const Keys GlideKey = Keys.L;
+    public const Keys Right = Keys.D;
+    public const Keys Left = Keys.A;
 
     private const string AnimationSetJson = """
         {
@@ -29,7 +31,9 @@ internal sealed class ControllerRig : IDisposable
             { "name": "run", "frames": [0], "fps": 1, "loop": true },
             { "name": "crouch", "frames": [0], "fps": 1 },
             { "name": "jump", "frames": [0, 0, 0, 0], "fps": 1 },
-            { "name": "glide", "frames": [0], "fps": 1, "loop": true }
+            { "name": "glide", "frames": [0], "fps": 1, "loop": true },
+            { "name": "wallJump", "frames": [0, 0, 0, 0], "fps": 1 },
+            { "name": "wallSlide", "frames": [0, 0, 0, 0], "fps": 1 }
           ]
         }
         """;
@@ -41,7 +45,6 @@ internal sealed class ControllerRig : IDisposable
     /// <param name="motor">Runs before the motor is created, so it can change the ray layout record.</param>
     public ControllerRig(float? floorTop = 0f, Vec2? position = null, Vec2? boxSize = null, Action<ControllerRig>? configure = null, Action<KRCharacterMotor>? motor = null)
     {
-        Engine.Input.AddDevices(Devices);
         if (floorTop is { } top) Floor = World.AddFloor(top);
         var size = boxSize ?? Vec2.One;
         var at = position ?? new Vec2(0f, (floorTop ?? 0f) + (size.Y * 0.5f));
@@ -67,6 +70,8 @@ internal sealed class ControllerRig : IDisposable
         animations.m_crouch = "crouch";
         animations.m_inAir = "jump";
         animations.m_glide = "glide";
+        animations.m_wallJump = "wallJump";
+        animations.m_wallSlide = "wallSlide";
         configure?.Invoke(this);
     }
 
@@ -74,7 +79,7 @@ internal sealed class ControllerRig : IDisposable
 
     public GameEngine Engine => World.Engine;
 
-    public ScriptedInput Devices { get; } = new();
+    public ScriptedInput Devices => World.Devices;
 
     public SceneObject? Floor { get; }
 
@@ -88,9 +93,16 @@ internal sealed class ControllerRig : IDisposable
 
     public EventJournal Events { get; } = new();
 
+    public KRCharacterController.State State => Controller.GetState();
+
+    /// <summary>Seconds the current state has run, as of its last update.</summary>
+    public float StateTime => Controller.m_fsm.m_fCurrentTime;
+
     public Vec2 Position => Character.Position;
 
     public Vec2 Velocity => Motor.m_velocity;
+
+    public bool FaceRight => Motor.m_faceRight;
 
     /// <summary>Pushes the left stick: the horizontal and vertical axes read these values from the next frame.</summary>
     public void Stick(float x, float y = 0f)
@@ -104,12 +116,7 @@ internal sealed class ControllerRig : IDisposable
     public void Release(Keys key) => Devices.ReleaseKey(key);
 
     /// <summary>Holds the key for one frame: its press is latched at the end of that frame and acted on in the next step.</summary>
-    public void Tap(Keys key)
-    {
-        Devices.HoldKey(key);
-        Step();
-        Devices.ReleaseKey(key);
-    }
+    public void Tap(Keys key) => World.Tap(key);
 
     public void Step(int frames = 1) => World.Step(frames);
 
@@ -117,16 +124,7 @@ internal sealed class ControllerRig : IDisposable
     public void Settle() => Step(20);
 
     /// <summary>Steps until <paramref name="done"/> holds, at most <paramref name="limit"/> frames; the frames taken.</summary>
-    public int StepUntil(Func<bool> done, int limit = 500)
-    {
-        for (var i = 1; i <= limit; i++)
-        {
-            Step();
-            if (done()) return i;
-        }
-
-        throw new Xunit.Sdk.XunitException($"not reached within {limit} frames");
-    }
+    public int StepUntil(Func<bool> done, int limit = 500) => World.StepUntil(done, limit);
 
     public void Dispose() => World.Dispose();
 }
@@ -158,4 +156,6 @@ internal sealed class EventJournal : Component
     private void KROnCharacterCrouch() => Names.Add(nameof(KROnCharacterCrouch));
 
     private void KROnCharacterUncrouch() => Names.Add(nameof(KROnCharacterUncrouch));
+
+    private void KROnCharacterWallJump() => Names.Add(nameof(KROnCharacterWallJump));
 }

@@ -181,6 +181,107 @@ public class CrouchTests
         Assert.Equal(("crouch", 1f), (rig.Anim.CurrentStateName, rig.Anim.NormalizedTime));
     }
 
+    public enum Interruption
+    {
+        KnockBack,
+        Impulse,
+        Jump,
+    }
+
+    [Theory]
+    [InlineData(Interruption.KnockBack)]
+    [InlineData(Interruption.Impulse)]
+    [InlineData(Interruption.Jump)]
+    public void A_crouched_attack_interrupted_from_outside_stands_up_and_the_next_crouch_halves_the_full_box(Interruption interruption)
+    {
+        using var rig = CrouchedAttack(out var player);
+
+        Interrupt(rig, player, interruption);
+        rig.Step();
+        var afterInterruption = (rig.Controller.GetState(), rig.Character.Box.Size, rig.Character.Box.Offset, rig.Motor.Scale);
+        rig.StepUntil(() => rig.Controller.m_onGround && rig.Controller.GetState() == KRCharacterController.State.Crouch);
+
+        // The stick stays pulled down: back on the ground the character crouches again, from the standing box.
+        Assert.Equal((KRCharacterController.State.Standard, StandingBox, Vec2.Zero, Vec2.One), afterInterruption);
+        Assert.Equal(new Vec2(1f, 1f), rig.Character.Box.Size);
+        Assert.Equal(new Vec2(0f, -0.5f), rig.Character.Box.Offset);
+        Assert.Equal(new Vec2(1f, 0.5f), rig.Motor.Scale);
+    }
+
+    [Fact]
+    public void A_crouched_attack_knocked_back_under_an_obstacle_ends_crouched_in_crouch_and_stands_up_in_the_open()
+    {
+        using var rig = CrouchedAttack(out var player);
+        rig.World.AddBox(new Vec2(0f, 2f), new Vec2(4f, 1f)).Name = "Ceiling";
+        rig.Step();
+
+        Interrupt(rig, player, Interruption.KnockBack);
+        rig.Step();
+        var underCeiling = (rig.Controller.GetState(), rig.Character.Box.Size);
+        Ceiling(rig).SetActive(false);
+        rig.Stick(0f);
+        rig.StepUntil(() => rig.Controller.GetState() == KRCharacterController.State.Standard);
+
+        Assert.Equal((KRCharacterController.State.Crouch, new Vec2(1f, 1f)), underCeiling);
+        Assert.Equal(StandingBox, rig.Character.Box.Size);
+        Assert.Equal(Vec2.Zero, rig.Character.Box.Offset);
+    }
+
+    [Fact]
+    public void A_crouched_attack_in_the_air_glides_with_the_standing_box()
+    {
+        using var rig = CrouchedAttack(out _);
+        rig.Floor!.SetActive(false);
+        rig.Hold(ControllerRig.GlideKey);
+
+        rig.StepUntil(() => rig.Controller.GetState() == KRCharacterController.State.Glide);
+
+        Assert.Equal(StandingBox, rig.Character.Box.Size);
+        Assert.Equal(Vec2.One, rig.Motor.Scale);
+        Assert.Equal(1, rig.Events.Count("KROnCharacterUncrouch"));
+    }
+
+    /// <summary>
+    /// A character of the standing box in a melee attack started crouched (an animation without an end event, so it
+    /// runs until something ends it), the stick still pulled down; <paramref name="player"/> can hurt it.
+    /// </summary>
+    private static ControllerRig CrouchedAttack(out KRSamplePlayer player)
+    {
+        var rig = new ControllerRig(boxSize: StandingBox, configure: r =>
+        {
+            r.Controller.m_meleeAttacks.m_enabled = true;
+            r.Controller.m_meleeAttacks.m_attacks = [new KRMeleeAttack { m_button = new KRInputButton("Fire1"), m_animCrouched = "glide" }];
+        });
+        player = rig.Character.Object.AddComponent<KRSamplePlayer>();
+        player.m_godModeLayerMask = rig.Motor.m_rayLayer;
+        rig.Settle();
+        rig.Stick(0f, -1f);
+        rig.Step();
+        rig.Tap(Keys.J);
+        rig.Step(10);
+        Assert.Equal(KRCharacterController.State.MeleeAttack, rig.Controller.GetState());
+        Assert.True(rig.Controller.IsAttackingCrouched());
+        rig.Events.Names.Clear();
+        return rig;
+    }
+
+    /// <summary>A velocity change asked for from outside the controller's update, as hazards, blobs and effects do.</summary>
+    private static void Interrupt(ControllerRig rig, KRSamplePlayer player, Interruption interruption)
+    {
+        switch (interruption)
+        {
+            case Interruption.KnockBack:
+                player.OnHit(1f, new Vec3(rig.Position.X - 1f, rig.Position.Y, 0f));
+                break;
+            case Interruption.Impulse:
+                rig.Controller.AddImpulse(new Vec2(0f, 10f));
+                break;
+            case Interruption.Jump:
+                rig.Controller.Jump(0.5f);
+                break;
+        }
+    }
+
     /// <summary>
     /// A crouched character of the standing box, facing right or left, under a ceiling named "Ceiling" over x from -3
     /// to 1 that leaves room for the crouched box only; the stick stays pulled down.

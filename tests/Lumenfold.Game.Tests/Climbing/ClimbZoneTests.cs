@@ -194,6 +194,47 @@ public sealed class ClimbZoneTests
     [Theory]
     [InlineData(ZoneKind.Ladder)]
     [InlineData(ZoneKind.Railings)]
+    public void An_inactive_namesake_earlier_in_the_scene_is_passed_over_for_the_active_player(ZoneKind kind)
+    {
+        using var rig = new ClimbRig();
+        var warnings = new List<string>();
+        rig.Engine.Log.Written += (level, text) => warnings.Add(text);
+        rig.Engine.CreateObject("Player", rig.Rig.Floor).SetActive(false);
+        rig.AddZone(kind, new Vec2(0f, 3f), new Vec2(2f, 7f), autoCatch: true);
+
+        rig.Step();
+
+        Assert.Empty(warnings);
+        Assert.True(rig.Controlled);
+    }
+
+    [Theory]
+    [InlineData(ZoneKind.Ladder, true)]
+    [InlineData(ZoneKind.Ladder, false)]
+    [InlineData(ZoneKind.Railings, true)]
+    [InlineData(ZoneKind.Railings, false)]
+    public void A_zone_removed_or_switched_off_while_it_climbs_the_character_gives_control_back(ZoneKind kind, bool removed)
+    {
+        using var rig = new ClimbRig();
+        var zone = rig.AddZone(kind, new Vec2(0f, 3f), new Vec2(2f, 7f));
+        rig.Stick(0f, 1f);
+        rig.Step(5);
+        Assert.True(rig.Controlled);
+        rig.Events.Names.Clear();
+
+        if (removed) rig.Engine.RemoveObject(zone.Object);
+        else zone.Object.SetActive(false);
+        rig.Stick(1f, 0f);
+        rig.Step();
+
+        Assert.False(rig.Controlled);
+        Assert.True(rig.Velocity.X > 0f, $"walks at {rig.Velocity.X}");
+        Assert.Equal([kind == ZoneKind.Ladder ? "KROnCharacterReleaseLadder" : "KROnCharacterReleaseRailings"], rig.Events.Names);
+    }
+
+    [Theory]
+    [InlineData(ZoneKind.Ladder)]
+    [InlineData(ZoneKind.Railings)]
     public void Steady_climbing_catching_and_jumping_off_allocate_nothing(ZoneKind kind)
     {
         using var rig = new ClimbRig();

@@ -65,31 +65,19 @@ public sealed class LadderTests
         Assert.Equal(!released, rig.Controlled);
     }
 
-    [Fact]
-    public void The_top_of_the_box_never_rises_above_the_top_of_the_zone()
+    [Theory]
+    [InlineData(1f, 0.5f, 2f, 5f, 4.5f)] // zone -0.5 to 4.5: the box's top never rises above the zone's top
+    [InlineData(-1f, 1.6f, 4f, 6f, 1f)] // zone 1 to 7, bottom closed: climbing down stops with the box's bottom on it
+    public void The_box_stops_at_the_closed_ends_of_the_zone(float stickY, float startY, float zoneCentreY, float zoneHeight, float edge)
     {
-        using var rig = new ClimbRig();
-        rig.AddLadder(new Vec2(0f, 2f), new Vec2(1f, 5f)); // -0.5 to 4.5
-        rig.Stick(0f, 1f);
+        using var rig = new ClimbRig(floorTop: null, position: new Vec2(0f, startY));
+        rig.AddLadder(new Vec2(0f, zoneCentreY), new Vec2(1f, zoneHeight));
+        rig.Stick(0f, stickY);
 
         rig.Step(100);
 
         Assert.True(rig.Controlled);
-        Assert.Equal(4.5f, rig.BoxMax.Y, 1e-3f);
-        Assert.Equal(0f, rig.Velocity.Y, 1e-2f);
-    }
-
-    [Fact]
-    public void Climbing_down_stops_with_the_box_bottom_on_the_bottom_of_the_zone()
-    {
-        using var rig = new ClimbRig(floorTop: null, position: new Vec2(0f, 1.6f));
-        rig.AddLadder(new Vec2(0f, 4f), new Vec2(1f, 6f)); // 1 to 7
-        rig.Stick(0f, -1f);
-
-        rig.Step(60);
-
-        Assert.True(rig.Controlled);
-        Assert.Equal(1f, rig.BoxMin.Y, 1e-3f);
+        Assert.Equal(edge, stickY > 0f ? rig.BoxMax.Y : rig.BoxMin.Y, 1e-3f);
         Assert.Equal(0f, rig.Velocity.Y, 1e-2f);
     }
 

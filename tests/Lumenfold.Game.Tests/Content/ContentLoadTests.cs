@@ -14,6 +14,20 @@ public sealed class ContentLoadTests
     [InlineData("prefabs/Backdrop.prefab.json")]
     [InlineData("prefabs/Bullet.prefab.json")]
     [InlineData("prefabs/CoinParticlePrefab.prefab.json")]
+    [InlineData("prefabs/LifeItem.prefab.json")]
+    [InlineData("prefabs/AmmoItem.prefab.json")]
+    [InlineData("prefabs/KeyItem.prefab.json")]
+    [InlineData("prefabs/EndFlag.prefab.json")]
+    [InlineData("prefabs/MenuWorld.prefab.json")]
+    [InlineData("prefabs/MeadowBackdrop.prefab.json")]
+    [InlineData("prefabs/MeadowSlope30.prefab.json")]
+    [InlineData("prefabs/MeadowSlope75.prefab.json")]
+    [InlineData("prefabs/CavesBackdrop.prefab.json")]
+    [InlineData("prefabs/CavesSlope30.prefab.json")]
+    [InlineData("prefabs/CavesSlope75.prefab.json")]
+    [InlineData("prefabs/CityBackdrop.prefab.json")]
+    [InlineData("prefabs/CitySlope30.prefab.json")]
+    [InlineData("prefabs/CitySlope75.prefab.json")]
     public void A_prefab_builds_and_runs_with_no_problem(string path)
     {
         using var engine = new GameEngine();
@@ -38,6 +52,8 @@ public sealed class ContentLoadTests
     [InlineData("anim/door.anim.json")]
     [InlineData("anim/coin.anim.json")]
     [InlineData("anim/bullet.anim.json")]
+    [InlineData("anim/coin_burst.anim.json")]
+    [InlineData("anim/flag.anim.json")]
     public void An_animation_set_reads_and_its_frames_lie_on_its_sheet(string path)
     {
         // The reader counts the sheet's cells from the PNG, so a frame past the picture is an error here.

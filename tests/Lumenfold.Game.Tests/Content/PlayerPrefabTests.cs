@@ -25,6 +25,9 @@ public sealed class PlayerPrefabTests : IDisposable
             animations.m_stand, animations.m_walk, animations.m_run, animations.m_crouch, animations.m_inAir,
             animations.m_inAirDown, animations.m_wallJump, animations.m_wallSlide, animations.m_glide,
             _player.GetComponent<KRSamplePlayer>()!.m_animDie,
+            _controller.m_ladder.m_animClimbUp, _controller.m_ladder.m_animClimbDown,
+            _controller.m_railings.m_animClimbUp, _controller.m_railings.m_animClimbDown,
+            _controller.m_railings.m_animClimbRight, _controller.m_railings.m_animClimbLeft,
         };
         foreach (var melee in _controller.m_meleeAttacks.m_attacks) names.AddRange([melee.m_animStand, melee.m_animCrouched, melee.m_animInAir]);
         foreach (var ranged in _controller.m_rangedAttacks.m_attacks)
@@ -75,6 +78,25 @@ public sealed class PlayerPrefabTests : IDisposable
         Assert.Equal(8, _player.Layer);
         Assert.Equal(seen, _controller.m_motor.m_rayLayer.Contains(layer));
         Assert.Equal(seenWhileHurt, _player.GetComponent<KRSamplePlayer>()!.m_godModeLayerMask.Contains(layer));
+    }
+
+    [Theory]
+    [InlineData(0f, "crouched")]
+    [InlineData(3f, "crawl")]
+    public void Once_down_the_crouch_turns_into_keeping_still_or_crawling_by_the_ground_speed(float speed, string expected)
+    {
+        var driver = _engine.CreateObject("Crouching").AddComponent<AnimDriver>();
+        driver.Assign(_set);
+        driver.SetFloat(GroundSpeedParameter.Parameter, speed);
+        driver.Play("crouch", 0, 0f);
+
+        for (var i = 0; i < 20; i++) _engine.Tick(GameEngine.FixedStep);
+        Assert.Equal(expected, driver.CurrentStateName);
+
+        // And back: stopping in a crawl keeps still, moving off while crouched crawls.
+        driver.SetFloat(GroundSpeedParameter.Parameter, speed > 0f ? 0f : 3f);
+        _engine.Tick(GameEngine.FixedStep);
+        Assert.Equal(speed > 0f ? "crouched" : "crawl", driver.CurrentStateName);
     }
 
     public void Dispose() => _engine.Dispose();

@@ -22,7 +22,9 @@ public sealed class CompletePromptTests : IDisposable
 
         Win(3);
 
+        // Level 1 was locked in the stored array: loading it opened level 1 again, and the rest is as it was.
         int[] expected = [.. before];
+        expected[0] = 1;
         expected[3] = 1;
         Assert.Equal(expected, _rig.StoredLevels);
         Assert.True(_rig.Shown("Panel_LevelCompleted"));
@@ -80,6 +82,19 @@ public sealed class CompletePromptTests : IDisposable
         Assert.Equal(4, MainMenu.GameCounter);
         Assert.Empty(_rig.Host.Calls);
         Assert.Empty(_rig.Errors);
+    }
+
+    [Fact]
+    public void ACounterAtTheTopStaysThereInsteadOfWrappingToANegativeScore()
+    {
+        _rig.Open("MainMenu");
+        MainMenu.GameCounter = int.MaxValue;
+
+        Win(2);
+
+        Assert.Equal(int.MaxValue, MainMenu.GameCounter);
+        Assert.Equal(int.MaxValue, _rig.Engine.Prefs.GetInt(LevelProgress.GameCounterKey));
+        Assert.Equal([(int.MaxValue, "Best Score")], _rig.Host.Scores);
     }
 
     [Fact]

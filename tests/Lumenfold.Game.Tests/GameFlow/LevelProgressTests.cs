@@ -32,6 +32,23 @@ public sealed class LevelProgressTests
         Assert.Single(warnings, w => w.Contains(LevelProgress.CorruptLevelArrayKey));
     }
 
+    [Theory]
+    [InlineData(new[] { 0 }, new[] { 1 })]
+    [InlineData(new[] { 0, 1, 1, 0 }, new[] { 1, 1, 1, 0 })]
+    public void AReadableArrayThatLocksLevelOneKeepsItsProgressAndOpensLevelOneWithTheRepairLogged(int[] stored, int[] repaired)
+    {
+        using var engine = new GameEngine();
+        var warnings = Warnings(engine);
+        engine.PrefArrays.SetIntArray(LevelProgress.LevelArrayKey, stored);
+        var text = engine.Prefs.GetString(LevelProgress.LevelArrayKey);
+
+        Assert.Equal(repaired, LevelProgress.LoadLevelArray(engine));
+
+        Assert.Equal(repaired, engine.PrefArrays.GetIntArray(LevelProgress.LevelArrayKey));
+        Assert.Equal(text, engine.Prefs.GetString(LevelProgress.CorruptLevelArrayKey));
+        Assert.Single(warnings, w => w.Contains("lock level 1"));
+    }
+
     [Fact]
     public void AValueOfAnotherKindIsKeptAsideAsItsText()
     {

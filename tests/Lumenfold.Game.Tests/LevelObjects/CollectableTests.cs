@@ -38,7 +38,7 @@ public sealed class CollectableTests
     [Fact]
     public void TwoOverlapsInOneStepCollectTheItemOnceWithOneBurstAtItsPlacement()
     {
-        using var assets = new ParticleAssets();
+        using var assets = new TempAssets();
         using var rig = new LevelRig();
         var second = rig.Character.Object.AddComponent<BoxShape>();
         second.Size = new Vec2(0.5f, 0.5f);
@@ -62,6 +62,26 @@ public sealed class CollectableTests
 
         rig.Step(101); // the burst removes itself after 2 s
         Assert.True(burst.IsRemoved);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)] // no library offered: no burst, the catch goes on
+    public void AnItemWithoutABurstOfItsOwnBurstsIntoTheCoinParticleResource(bool libraryOffered, int bursts)
+    {
+        using var assets = new TempAssets();
+        using var rig = new LevelRig();
+        if (libraryOffered) rig.Engine.Services.Set(assets.Library);
+        var item = AddItem(rig.Engine, new Vec2(3f, 0.5f));
+        item.m_lifePoints = 1f;
+        rig.Settle();
+
+        rig.Character.Position = new Vec2(3f, 0.5f);
+        rig.Step();
+
+        Assert.True(item.m_catched);
+        Assert.Equal(bursts, Bursts(rig.Engine).Count);
+        if (libraryOffered) Assert.Same(assets.Burst, item.m_coinParticlePrefab);
     }
 
     [Theory]
@@ -102,7 +122,7 @@ public sealed class CollectableTests
     [Fact]
     public void ACharacterWithoutAPlayerStillRemovesTheItemWithTheSoundButGetsNothing()
     {
-        using var assets = new ParticleAssets();
+        using var assets = new TempAssets();
         using var world = new TestWorld();
         var character = world.AddCharacter(new Vec2(0f, 0.5f));
         var item = AddItem(world.Engine, new Vec2(3f, 0.5f));

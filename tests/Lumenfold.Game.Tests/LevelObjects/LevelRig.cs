@@ -47,15 +47,12 @@ internal sealed class LevelRig : IDisposable
         }
         """;
 
-    private readonly ScriptedInput _keys = new();
-
     /// <param name="hud">Give the controller a HUD on the object "GUI".</param>
     /// <param name="at">Centre of the player; default: standing on the floor at x = 0.</param>
     /// <param name="floor">Add the floor.</param>
     public LevelRig(bool hud = true, Vec2? at = null, bool floor = true)
     {
         Problems = new LogProblems(Engine);
-        Engine.Input.AddDevices(_keys);
         Engine.AddSceneProvider(new TestScenes().With("GameOverPrompt").With("LevelPrompt"));
         if (floor) Floor = World.AddFloor(0f);
         Character = World.AddCharacter(at ?? new Vec2(0f, 0.5f), motor =>
@@ -102,9 +99,9 @@ internal sealed class LevelRig : IDisposable
     /// <summary>A point level with the player's centre, <paramref name="dx"/> to its right.</summary>
     public Vec3 Beside(float dx) => new(Position.X + dx, Position.Y, 0f);
 
-    public void Hold(Keys key) => _keys.HoldKey(key);
+    public void Hold(Keys key) => World.Devices.HoldKey(key);
 
-    public void Release(Keys key) => _keys.ReleaseKey(key);
+    public void Release(Keys key) => World.Devices.ReleaseKey(key);
 
     public void Step(int frames = 1) => World.Step(frames);
 
@@ -112,16 +109,7 @@ internal sealed class LevelRig : IDisposable
     public void Settle() => Step(20);
 
     /// <summary>Steps until <paramref name="done"/> holds, at most <paramref name="limit"/> frames; the frames taken.</summary>
-    public int StepUntil(Func<bool> done, int limit = 1000)
-    {
-        for (var i = 1; i <= limit; i++)
-        {
-            Step();
-            if (done()) return i;
-        }
-
-        throw new Xunit.Sdk.XunitException($"not reached within {limit} frames");
-    }
+    public int StepUntil(Func<bool> done, int limit = 1000) => World.StepUntil(done, limit);
 
     /// <summary>Runs frames of <paramref name="seconds"/> each (at most 0.25): scene times in frames stay exact for 0.25.</summary>
     public void Frames(int count, float seconds = 0.25f)

@@ -1,3 +1,5 @@
+using Microsoft.Xna.Framework.Input;
+
 namespace Lumenfold.Game.Tests;
 
 /// <summary>Lethal hits and the death sequence that ends the level as lost; the fall-out restart.</summary>
@@ -47,6 +49,31 @@ public sealed class PlayerDeathTests
         Assert.Equal(0, MainMenu.isGameState);
         Assert.True(SoundHandler.isLoseSound);
         Assert.Empty(rig.Problems.Lines);
+    }
+
+    [Theory]
+    [InlineData(0.5f)] // standing on the floor
+    [InlineData(3f)] // in the air: falls to the floor
+    public void TheDeadCharacterKeepsItsDieStateAndOnlyFallsWhileTheKeysPush(float height)
+    {
+        using var rig = new LevelRig(at: new Vec2(0f, height));
+        rig.Player.m_animDie = "die";
+        rig.Player.m_waitTimeAfterDie = 10f;
+        rig.Controller.m_animations.m_stand = "idle";
+        rig.Controller.m_animations.m_walk = "idle";
+        rig.Controller.m_animations.m_run = "idle";
+        rig.Controller.m_animations.m_inAir = "idle";
+        rig.Step();
+        var x = rig.Position.X;
+
+        rig.Player.OnHit(10f, rig.Beside(-1f));
+        rig.Hold(Keys.Right);
+        rig.Hold(LevelRig.JumpKey);
+        rig.Step(60);
+
+        Assert.Equal("die", rig.Anim.CurrentStateName);
+        Assert.Equal(x, rig.Position.X, 3);
+        Assert.Equal(0.5f, rig.Position.Y, 1);
     }
 
     [Fact]

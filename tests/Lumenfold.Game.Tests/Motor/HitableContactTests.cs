@@ -52,6 +52,40 @@ public sealed class HitableContactTests
         }
     }
 
+    [Theory]
+    [InlineData(0f)] // standing still: the passes find the object where they would place it
+    [InlineData(2f)]
+    public void A_contact_handler_that_moves_the_character_during_a_pass_does_not_leave_it_displaced(float speed)
+    {
+        using var world = new TestWorld();
+        var platform = world.AddBox(new Vec2(0f, -0.25f), new Vec2(40f, 0.5f)); // top at 0
+        var pusher = platform.AddComponent<PushingHitable>();
+        var player = world.AddCharacter(new Vec2(0f, 0.5f));
+        player.Drive(new Vec2(speed, 0f));
+        world.Step(2);
+        var before = player.Position;
+
+        pusher.Push = new Vec3(3f, 1f, 0f);
+        world.Step();
+
+        Assert.Null(pusher.Push);
+        Assert.Equal(before.X + (speed * GameEngine.FixedStep), player.Position.X, Tolerance);
+        Assert.Equal(before.Y, player.Position.Y, Tolerance);
+    }
+
+    /// <summary>A solid level object that, once told to, shoves the character that touches it.</summary>
+    private sealed class PushingHitable : KRHitable
+    {
+        public Vec3? Push { get; set; }
+
+        public override bool OnCharacterTouch(KRCharacterController launcher, RayType rayType, RayHit hit, float penetration)
+        {
+            if (Push is { } push) launcher.Object.Position += push;
+            Push = null;
+            return true;
+        }
+    }
+
     /// <summary>A level object the character passes through, recording every contact it is told of.</summary>
     private sealed class RecordingHitable : KRHitable
     {

@@ -31,6 +31,35 @@ public sealed class ShellStartTests : IDisposable
     }
 
     [Fact]
+    public void AcceptingWhenThePreferencesCannotBeWrittenStillOpensTheMenuWithOneLine()
+    {
+        // A disk that is full for the preferences file: every write to it fails.
+        var path = Path.Combine(_data.Path, PrefStore.FileName);
+        using (var store = PrefStore.Open(path, new Log())) store.SetInt("GameCounter", 0);
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = """
+                CREATE TRIGGER disk_full BEFORE INSERT ON prefs WHEN (SELECT file FROM pragma_database_list WHERE name = 'main') <> ''
+                BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END
+                """;
+            command.ExecuteNonQuery();
+        }
+
+        using var rig = new ShellRig(_data.Path);
+        rig.Launch();
+        rig.Frame();
+        rig.Click(ShellRig.AcceptButton);
+        rig.Frame();
+
+        Assert.Equal(lumenfold_engine.MainMenuScene, rig.Engine.SceneName);
+        Assert.Equal(1, rig.Engine.Prefs.GetInt(lumenfold_engine.PrivacyPolicyAcceptedKey));
+        var error = Assert.Single(rig.Errors);
+        Assert.Contains("cannot be written", error);
+    }
+
+    [Fact]
     public void TheSecondLaunchGoesStraightToTheMenu()
     {
         using (var first = new ShellRig(_data.Path))

@@ -14,7 +14,7 @@ public sealed class StartSceneFileTests
         var result = rig.Scenes.LoadScene("Start", rig.Engine);
 
         Assert.Empty(result.Errors);
-        Assert.Equal(["lumenfold_engine", "AdEngine", "SoundHandler", "Game_Analytics"], result.Roots.Select(r => r.Name));
+        Assert.Equal(["lumenfold_engine", "AdEngine", "SoundHandler", "Game_Analytics", "AdLoading"], result.Roots.Select(r => r.Name));
         Assert.All(result.Roots, root => Assert.True(root.Persistent, root.Name));
         Assert.Same(rig.Prompt, rig.Shell.PrivacyPolicyPrompt);
         Assert.NotNull(rig.Engine.Find("SoundHandler")!.GetComponent<AudioSource>());

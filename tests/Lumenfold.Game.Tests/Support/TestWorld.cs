@@ -1,14 +1,34 @@
+using Microsoft.Xna.Framework.Input;
+
 namespace Lumenfold.Game.Tests;
 
 
 /// <summary>
 /// A headless engine with static boxes and slopes and characters, run physics step by physics step. A character is
 /// a box (1 x 1 unless given, centred on its position) with a body, a controller (disabled unless asked for, so that
-/// only the test moves the motor) and a motor whose rays the layout tool builds from the box.
+/// only the test moves the motor) and a motor whose rays the layout tool builds from the box. Scripted keys and pad
+/// reach the engine's named inputs once <see cref="Devices"/> is first used.
 /// </summary>
 public sealed class TestWorld : IDisposable
 {
+    private ScriptedInput? _devices;
+
     public GameEngine Engine { get; } = new();
+
+    /// <summary>Keys and pad set by the test; added to the engine's input on first use.</summary>
+    public ScriptedInput Devices
+    {
+        get
+        {
+            if (_devices is null)
+            {
+                _devices = new ScriptedInput();
+                Engine.Input.AddDevices(_devices);
+            }
+
+            return _devices;
+        }
+    }
 
     /// <summary>A static box centred at <paramref name="centre"/>, turned by <paramref name="rotationZ"/> degrees.</summary>
     public SceneObject AddBox(Vec2 centre, Vec2 size, float rotationZ = 0f, int layer = 0, bool trigger = false)
@@ -77,6 +97,26 @@ public sealed class TestWorld : IDisposable
     public void Step(int count = 1)
     {
         for (var i = 0; i < count; i++) Engine.Tick(GameEngine.FixedStep);
+    }
+
+    /// <summary>Holds the key for one frame: its press is latched at the end of that frame and acted on in the next step.</summary>
+    public void Tap(Keys key)
+    {
+        Devices.HoldKey(key);
+        Step();
+        Devices.ReleaseKey(key);
+    }
+
+    /// <summary>Steps until <paramref name="done"/> holds, at most <paramref name="limit"/> frames; the frames taken.</summary>
+    public int StepUntil(Func<bool> done, int limit = 500)
+    {
+        for (var i = 1; i <= limit; i++)
+        {
+            Step();
+            if (done()) return i;
+        }
+
+        throw new Xunit.Sdk.XunitException($"not reached within {limit} frames");
     }
 
     public void Dispose() => Engine.Dispose();

@@ -188,6 +188,26 @@ public class WallJumpTests
         Assert.Equal(0, controller.m_glideCount);
     }
 
+    [Fact]
+    public void WithAnAirJumpLeftOnePressAtTheWallMakesOneWallJumpAndNoAirJump()
+    {
+        using var rig = new WallRig(r =>
+        {
+            r.AddLongWall();
+            r.Controller.m_jump.m_airJumpCount = 1;
+        });
+        var before = rig.Position.Y;
+        rig.Tap(WallRig.JumpKey);
+        rig.Step();
+        var pressUpdate = (rig.State, rig.Position.Y <= before);
+        rig.Step(6);
+
+        // An air jump in the same update would have lifted the character by its take-off speed for one step.
+        Assert.Equal((State.WallJump, true), pressUpdate);
+        Assert.Equal(1, rig.Events.Count("KROnCharacterWallJump"));
+        Assert.Equal(0, rig.Events.Count("KROnCharacterJump"));
+    }
+
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]

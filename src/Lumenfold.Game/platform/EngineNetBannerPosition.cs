@@ -1,0 +1,8 @@
+namespace Lumenfold.Game;
+
+/// <summary>Where the EngineNet banner sits.</summary>
+public enum EngineNetBannerPosition
+{
+    TopCenter,
+    BottomCenter,
+}

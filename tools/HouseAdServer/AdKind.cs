@@ -1,0 +1,9 @@
+namespace Lumenfold.HouseAdServer;
+
+/// <summary>The three lists the server answers.</summary>
+public enum AdKind
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+}

@@ -1,0 +1,3 @@
+using Lumenfold.HouseAdServer;
+
+await HouseAdApp.Build(args).RunAsync();
