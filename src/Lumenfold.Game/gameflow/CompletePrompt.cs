@@ -47,8 +47,7 @@ public class CompletePrompt : Component
             LevelProgress.SaveLevelArray(Engine, LevelArray);
         }
 
-        // A run started straight in a level never opened the menu, which takes the stored counter: count on from it.
-        LevelProgress.LoadGameCounter(Engine);
+        LevelProgress.CatchUpGameCounter(Engine);
 
         // At the top the counter stays there: a wrap would post a negative score.
         if (MainMenu.GameCounter < int.MaxValue) MainMenu.GameCounter++;

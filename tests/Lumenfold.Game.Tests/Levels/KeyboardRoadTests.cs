@@ -49,15 +49,14 @@ public sealed class KeyboardRoadTests : IDisposable
     }
 
     [Fact]
-    public void The_level_select_opens_with_the_focus_on_the_first_unlocked_level()
+    public void The_level_select_opens_with_the_focus_on_the_first_unlocked_level_not_on_its_back_button()
     {
-        _rig.Engine.PrefArrays.SetIntArray(LevelProgress.LevelArrayKey, [0, 0, 1, 1, .. new int[21]]);
         _rig.Open("MainMenu");
 
         _rig.Click("PlayButton");
         _rig.Step();
 
-        Assert.Equal("LevelButton_3", _rig.Engine.Ui.FocusedButton?.Object.Name);
+        Assert.Equal("LevelButton_1", _rig.Engine.Ui.FocusedButton?.Object.Name);
     }
 
     [Fact]
