@@ -47,8 +47,10 @@ public sealed class KeyboardRoadWindowTests
         road.Run(PlanOfLevel1());
         road.WaitForScene("GameOverPrompt", 1);
         road.Run(["keyup", "Right"]);
-        road.Keys("Return"); // "Next", where the focus starts
-        road.WaitForScene("Level_2", 1);
+
+        // The level end shows an interstitial first, which Enter closes once it may; then Enter presses "Next",
+        // where the focus starts.
+        road.KeysUntilScene("Return", "Level_2");
 
         road.Keys("Escape", "Down", "Return"); // pause, then "Main menu" below "Resume"
         road.WaitForScene("MainMenu", 2);
@@ -97,12 +99,21 @@ public sealed class KeyboardRoadWindowTests
         public void Run(string[] chain) => Tool(environment, "xdotool", ["mousemove", "--window", _window, "5", "5", .. chain]);
 
         /// <summary>Waits until the game has loaded <paramref name="scene"/> <paramref name="times"/> times, by its analytics log.</summary>
-        public void WaitForScene(string scene, int times)
+        public void WaitForScene(string scene, int times) =>
+            Until(() => Loaded(scene) >= times, $"the game never loaded {scene} ({times})", Analytics);
+
+        /// <summary>Taps the key about once a second until the game loads <paramref name="scene"/>.</summary>
+        public void KeysUntilScene(string key, string scene) => Until(() =>
         {
-            var needle = $"\"Scene Name\":\"{scene}\"";
-            Until(() => File.Exists(analytics) && Count(File.ReadAllText(analytics), needle) >= times, $"the game never loaded {scene} ({times})",
-                () => File.Exists(analytics) ? File.ReadAllText(analytics) : "(no analytics log)");
-        }
+            if (Loaded(scene) > 0) return true;
+            Keys(key);
+            Thread.Sleep(600);
+            return Loaded(scene) > 0;
+        }, $"{key} never led to {scene}", Analytics);
+
+        private int Loaded(string scene) => File.Exists(analytics) ? Count(File.ReadAllText(analytics), $"\"Scene Name\":\"{scene}\"") : 0;
+
+        private string Analytics() => File.Exists(analytics) ? File.ReadAllText(analytics) : "(no analytics log)";
 
         /// <summary>Waits until two pictures of the window half a second apart are the same (paused) or differ (running).</summary>
         public void WaitForStill(bool still, string failure)
