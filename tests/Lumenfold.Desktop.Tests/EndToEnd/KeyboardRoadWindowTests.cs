@@ -21,12 +21,10 @@ public sealed class KeyboardRoadWindowTests
     public void A_keyboard_player_goes_from_the_privacy_prompt_through_level_one_into_level_two_and_leaves_by_the_exit_prompt()
     {
         using var folder = new TempFolder();
-        using var xvfb = ChildProcess.Start("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp"], readOutput: false);
-        var display = xvfb.ReadLine(Patience) ?? throw new InvalidOperationException("Xvfb did not report its display:\n" + xvfb.Output);
-        var environment = new Dictionary<string, string?> { ["DISPLAY"] = ":" + display.Trim(), ["WAYLAND_DISPLAY"] = null };
+        using var x = new XServer();
         var data = folder.File("data");
-        using var app = ChildProcess.StartApp(["--windowed", "--data-dir", data], environment);
-        var road = new Road(environment, app, folder, Path.Combine(data, AnalyticsFileSink.FileName));
+        using var app = ChildProcess.StartApp(["--windowed", "--data-dir", data], x.Environment);
+        var road = new Road(x, app, folder, Path.Combine(data, AnalyticsFileSink.FileName));
 
         // The splash first: the prompt is covered until it goes.
         road.WaitForPicture(p => p.ShareOf(SplashColor) > 0.5, "the splash never showed");
@@ -82,9 +80,9 @@ public sealed class KeyboardRoadWindowTests
     private static string Seconds(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
 
     /// <summary>The app under test and the tools that drive and watch it.</summary>
-    private sealed class Road(Dictionary<string, string?> environment, ChildProcess app, TempFolder folder, string analytics)
+    private sealed class Road(XServer x, ChildProcess app, TempFolder folder, string analytics)
     {
-        private readonly string _window = Tool(environment, "xdotool", "search", "--sync", "--onlyvisible", "--name", "^Lumenfold$").Split('\n')[0].Trim();
+        private readonly string _window = x.AppWindow();
         private int _shots;
 
         /// <summary>Taps each key in turn, a short while apart, as a person would.</summary>
@@ -96,7 +94,7 @@ public sealed class KeyboardRoadWindowTests
         }
 
         /// <summary>Runs an xdotool chain. The keys go to the window under the pointer (no window manager: the focus follows it).</summary>
-        public void Run(string[] chain) => Tool(environment, "xdotool", ["mousemove", "--window", _window, "5", "5", .. chain]);
+        public void Run(string[] chain) => x.Tool("xdotool", ["mousemove", "--window", _window, "5", "5", .. chain]);
 
         /// <summary>Waits until the game has loaded <paramref name="scene"/> <paramref name="times"/> times, by its analytics log.</summary>
         public void WaitForScene(string scene, int times) =>
@@ -133,7 +131,7 @@ public sealed class KeyboardRoadWindowTests
         private Picture Shot()
         {
             var path = folder.File($"shot{_shots++ % 4}.png");
-            Tool(environment, "import", "-window", _window, path);
+            x.Tool("import", "-window", _window, path);
             return Picture.Load(path);
         }
 
@@ -153,14 +151,6 @@ public sealed class KeyboardRoadWindowTests
             var count = 0;
             for (var at = text.IndexOf(needle, StringComparison.Ordinal); at >= 0; at = text.IndexOf(needle, at + needle.Length, StringComparison.Ordinal)) count++;
             return count;
-        }
-
-        private static string Tool(Dictionary<string, string?> environment, string program, params string[] arguments)
-        {
-            using var tool = ChildProcess.Start(program, arguments, environment);
-            Assert.True(tool.WaitForExit(Patience), $"{program} did not finish:\n{tool.Output}");
-            Assert.True(tool.ExitCode == 0, $"{program} failed ({tool.ExitCode}):\n{tool.Output}");
-            return tool.Output;
         }
     }
 }
