@@ -1,3 +1,5 @@
+using Microsoft.Xna.Framework;
+
 namespace Lumenfold.Engine;
 
 /// <summary>How the desktop window opens and what it does.</summary>
@@ -27,6 +29,21 @@ public sealed record DesktopOptions
     /// <summary>When set, the window runs <see cref="ScreenshotFrames"/> frames, saves the last one here as PNG and closes.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>
+    /// Step every frame by exactly 1/60 s of game time, however long it really took, so that a run can be played
+    /// again frame for frame (recording a replay); a screenshot run always does.
+    /// </summary>
+    public bool FixedFrames { get; init; }
+
     /// <summary>How many frames run before the screenshot is taken (at least 1).</summary>
     public int ScreenshotFrames { get; init; } = 60;
+
+    /// <summary>The colour of the first frame, shown while the engine boots: the splash view's own.</summary>
+    public Color SplashColor { get; init; } = new(11, 19, 38);
+
+    /// <summary>
+    /// Work run once the engine has booted and the first scene has loaded, behind the splash: what makes later
+    /// loads fast without holding up the first picture.
+    /// </summary>
+    public Action? AfterFirstFrame { get; init; }
 }

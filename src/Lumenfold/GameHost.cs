@@ -6,10 +6,8 @@ namespace Lumenfold.App;
 
 
 /// <summary>
-/// The composition root: the engine over the user's data directory, the outside services and settings records the
-/// game looks up (analytics to a file in the data directory, store links, the host activity's class name), the
-/// scene providers (the demo room, then the scenes authored as data, whose components come from the engine, the
-/// game and this app), the input bindings, and the window opened at the first scene.
+/// The composition root: the data directory and the input script checked first, then the window, which shows the
+/// splash on its first frame and only then builds the <see cref="GameSession"/> and opens the first scene.
 /// </summary>
 public static class GameHost
 {
@@ -37,38 +35,14 @@ public static class GameHost
             return 2;
         }
 
-        using var engine = new GameEngine(new EngineSetup
-        {
-            DataDirectory = options.DataDirectory,
-            TrustedCertificate = AdSetup.LoadTrustedCertificate(settings.HouseAds),
-            WebResponseLimit = settings.Web.MaxResponseBytes,
-        });
-        using var log = new LogSink(engine.Log, settings.Log.Level, DataDirectories.State(environment), Console.Error);
-        using var analytics = new AnalyticsFileSink(options.DataDirectory, engine.Log);
-        engine.Services.Set<IAnalyticsService>(analytics);
-        engine.Services.Set(settings.StoreLinks);
-        engine.Services.Set(settings.HostActivity);
-        var assetRoot = AssetPaths.Root;
-        var prefabs = new PrefabLibrary(assetRoot, GameComponentTypes.Create());
-        engine.Services.Set(prefabs);
-        engine.AddSceneProvider(new DemoScene());
-        engine.AddSceneProvider(new JsonSceneProvider(prefabs));
-        engine.AddSceneProvider(new TiledSceneProvider(new TiledLevelLoader(prefabs)));
-        // The shell asks the host activity about the sign-in while the first scene loads, so the host runs first.
-        using var host = HostActivity.Launch(engine, settings.HostActivity.ClassName);
-        AdSetup.Install(engine, settings, host);
-        // The demo is a room of its own; every other start goes through the first scene, whose shell opens the asked one.
-        var demo = options.StartScene == DemoScene.Name;
-        if (options.StartScene is { } asked && !demo) engine.Services.Set(new StartScene(asked));
-        if (demo) host.hideSplashView(); // the demo room has no shell to hide it
-        if (options.StartLevel is { } level) MainMenu.LevelValue = level;
-        engine.Ui.TouchControls = settings.Input.TouchControls;
-        engine.Input.Bindings = InputBindings.LoadOrDefault(Path.Combine(assetRoot, InputBindings.FileName), engine.Log);
+        if (options.StartLevel is { } level && !LevelTools.LevelExists(level)) return 2;
+
+        InputScript? script = null;
         if (options.InputScriptPath is { } scriptPath)
         {
             try
             {
-                engine.Input.AddDevices(InputScript.Load(scriptPath));
+                script = InputScript.Load(scriptPath);
             }
             catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
             {
@@ -77,21 +51,27 @@ public static class GameHost
             }
         }
 
+        GameSession? session = null;
         var window = settings.Window;
         var desktop = new DesktopOptions
         {
             Width = window.Width,
             Height = window.Height,
-            FullScreen = options.FullScreen ?? window.FullScreen,
+            // The window opens in the player's mode; a damaged options file is reported once, by the session.
+            FullScreen = options.FullScreen ?? OptionsFile.Load(options.DataDirectory, new Log()).FullScreen ?? window.FullScreen,
             VSync = window.VSync,
             DebugOverlay = window.DebugOverlay,
-            FirstScene = demo ? DemoScene.Name : settings.Game.FirstScene,
+            // The demo is a room of its own; every other start goes through the first scene, whose shell opens the asked one.
+            FirstScene = options.StartScene == DemoScene.Name ? DemoScene.Name : settings.Game.FirstScene,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrames = options.Frames,
+            // Behind the splash, the first level's load runs once in a scratch engine: the player's first level then loads as fast as a second.
+            AfterFirstFrame = options.StartScene is null ? () => session?.WarmUpLevels() : null,
         };
         try
         {
-            using var game = new DesktopGame(engine, desktop, assetRoot);
+            var logDirectory = DataDirectories.State(environment);
+            using var game = new DesktopGame(desktop, AssetPaths.Root, () => (session = GameSession.Start(options, settings, script, logDirectory)).Engine);
             game.Run();
             return game.ExitCode;
         }
@@ -99,6 +79,10 @@ public static class GameHost
         {
             Console.Error.WriteLine($"[Error] the window cannot be opened on the display \"{environment("DISPLAY") ?? environment("WAYLAND_DISPLAY")}\": {ex.Message}");
             return 1;
+        }
+        finally
+        {
+            session?.Dispose();
         }
     }
 

@@ -12,7 +12,7 @@ catch (InvalidDataException ex)
     return 2;
 }
 
-var parsed = AppCommandLine.Build(options => GameHost.Run(options, settings, environment), environment).Parse(args);
+var parsed = AppCommandLine.Build(options => GameHost.Run(options, settings, environment), environment, settings).Parse(args);
 if (parsed.Errors.Count > 0)
 {
     // A usage error exits 2, as command-line programs do (the parser's own code is 1, that of a failed run).

@@ -135,7 +135,7 @@ public sealed class UiSystem
             for (var j = 0; j < components.Count; j++)
             {
                 if (components[j] is not IBackKeyHandler handler || !components[j].IsLive) continue;
-                _engine.Input.ConsumeBack();
+                if (!_engine.Input.TakeBackKey(handler)) return;
                 try
                 {
                     handler.OnBackKey();

@@ -64,7 +64,7 @@ public partial class MainMenu : Component
 
     public override void OnFrame()
     {
-        if (Engine.Input.ConsumeBack()) OnBackClick();
+        if (Engine.Input.TakeBackKey(this)) OnBackClick();
         if (!lumenfold_engine.is_active_menu) return;
 
         // The shell closed its exit prompt.

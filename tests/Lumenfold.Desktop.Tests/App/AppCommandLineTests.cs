@@ -21,7 +21,7 @@ public sealed class AppCommandLineTests
         {
             seen = options;
             return 7;
-        }, Environment, Levels);
+        }, Environment, levels: Levels);
         var errors = new StringWriter();
         var exitCode = command.Parse(args).Invoke(new System.CommandLine.InvocationConfiguration { Error = errors, Output = TextWriter.Null });
         return (exitCode, seen, errors.ToString());

@@ -19,7 +19,7 @@ public class BackKeyTests
 
         public override void OnFrame()
         {
-            if (Engine.Input.ConsumeBack()) Journal!.Add(Object.Name);
+            if (Engine.Input.TakeBackKey(this)) Journal!.Add(Object.Name);
         }
     }
 
