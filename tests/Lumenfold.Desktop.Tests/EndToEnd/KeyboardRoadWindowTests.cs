@@ -50,7 +50,7 @@ public sealed class KeyboardRoadWindowTests
         // where the focus starts.
         road.KeysUntilScene("Return", "Level_2");
 
-        road.Keys("Escape", "Down", "Return"); // pause, then "Main menu" below "Resume"
+        road.Keys("Escape", "Down", "Down", "Return"); // pause, then "Main menu" below "Resume" and "Options"
         road.WaitForScene("MainMenu", 2);
         road.Keys("Escape"); // the exit prompt, the focus on "Back"
         road.Keys("Return"); // "Back" closes it
