@@ -36,7 +36,7 @@ public sealed class StartInALevelTests : IDisposable
         foreach (var shared in new[] { "lumenfold_engine", "AdEngine", "SoundHandler", "Game_Analytics" }) _rig.Find(shared);
         Assert.Contains("hideSplashView", _rig.Host.Calls);
 
-        _rig.Play(LevelPlans.Level2, seconds: 40f);
+        _rig.PlayReplay(2, seconds: 80f);
         _rig.Step();
 
         Assert.Equal("GameOverPrompt", _rig.SceneName);
