@@ -1,5 +1,5 @@
 import sys; sys.path.insert(0, "tools/levels")
-from grid import Grid
+from grid import Grid, FIRST_MEADOW_ABILITIES
 g = Grid.level(270, 24, "B")      # ground with its surface at y=2, walls at the ends
 g.put(3, 2, "P")
 for x in range(6, 11): g.put(x, 3, "o")
@@ -49,13 +49,6 @@ g.put(265, 2, "E")
 g.write(2, """
 title: Level 2
 theme: meadow
-prop Player:KRCharacterController.m_jump.m_minHeight = 1.5
-prop Player:KRCharacterController.m_jump.m_maxHeight = 4
-prop Player:KRCharacterController.m_wallJump.m_enabled = false
-prop Player:KRCharacterController.m_wallSlide.m_enabled = false
-prop Player:KRCharacterController.m_glide.m_enabled = false
-prop Player:KRCharacterController.m_meleeAttacks.m_enabled = false
-prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
-prop Player:KRCharacterController.m_basic.m_uncrouchMinSpeed = 4
+""" + FIRST_MEADOW_ABILITIES + """prop Player:KRCharacterController.m_basic.m_uncrouchMinSpeed = 4
 prop Player:KRCharacterController.m_basic.m_deceleration = 10
 """)

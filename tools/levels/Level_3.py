@@ -1,5 +1,5 @@
 import sys; sys.path.insert(0, "tools/levels")
-from grid import Grid
+from grid import Grid, FIRST_MEADOW_ABILITIES
 g = Grid.level(200, 24, "B")      # ground with its surface at y=2, walls at the ends
 g.put(3, 2, "P")
 for x in range(6, 11): g.put(x, 3, "o")
@@ -36,14 +36,7 @@ g.put(195, 2, "E")
 g.write(3, """
 title: Level 3
 theme: meadow
-prop Player:KRCharacterController.m_jump.m_minHeight = 1.5
-prop Player:KRCharacterController.m_jump.m_maxHeight = 4
-prop Player:KRCharacterController.m_wallJump.m_enabled = false
-prop Player:KRCharacterController.m_wallSlide.m_enabled = false
-prop Player:KRCharacterController.m_glide.m_enabled = false
-prop Player:KRCharacterController.m_meleeAttacks.m_enabled = false
-prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
-obj MovingPlatform1 KRSampleMovingObject.m_maxOffset = 11
+""" + FIRST_MEADOW_ABILITIES + """obj MovingPlatform1 KRSampleMovingObject.m_maxOffset = 11
 obj MovingPlatform2 KRSampleMovingObject.m_moveHorizontal = false
 obj MovingPlatform2 KRSampleMovingObject.m_maxOffset = 12
 obj MovingPlatform3 KRSampleMovingObject.m_maxOffset = 10
