@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lumenfold.Services.Desktop;
 
 namespace Lumenfold.Desktop.Tests;
@@ -13,9 +12,6 @@ namespace Lumenfold.Desktop.Tests;
 public sealed class KeyboardRoadWindowTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-
-    // Level 1's planned run from standing still: Right held, the jump key tapped for 0.2 s at these seconds.
-    private static readonly float[] Level1Jumps = [1.45f, 4.0f, 5.55f, 6.6f];
 
     [XvfbFact]
     public void A_keyboard_player_goes_from_the_privacy_prompt_through_level_one_into_level_two_and_leaves_by_the_exit_prompt()
@@ -42,7 +38,7 @@ public sealed class KeyboardRoadWindowTests
         road.Keys("Escape");
         road.WaitForStill(still: false, "Escape on the pause panel did not resume level 1");
 
-        road.Run(PlanOfLevel1());
+        PlayLevel1(road);
         road.WaitForScene("GameOverPrompt", 1);
         road.Run(["keyup", "Right"]);
 
@@ -63,21 +59,28 @@ public sealed class KeyboardRoadWindowTests
 
     private static readonly Microsoft.Xna.Framework.Color SplashColor = new(11, 19, 38);
 
-    /// <summary>The xdotool chain of level 1's run, Right held on to the end: one process, so its sleeps keep the plan's times.</summary>
-    private static string[] PlanOfLevel1()
+    /// <summary>
+    /// Plays level 1's replay (assets/replays/Level_1.replay) from standing still with Right and Space for its
+    /// "Horizontal" and "Jump", each key sent at its time from the start by the clock, so that the latency of one
+    /// xdotool call does not add up over the run.
+    /// </summary>
+    private static void PlayLevel1(Road road)
     {
-        var chain = new List<string> { "keydown", "Right" };
-        var now = 0f;
-        foreach (var jump in Level1Jumps)
+        var replay = Replay.Load(AssetPaths.Resolve("replays/Level_1.replay"));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        foreach (var action in replay.Actions)
         {
-            chain.AddRange(["sleep", Seconds(jump - now), "keydown", "space", "sleep", "0.2", "keyup", "space"]);
-            now = jump + 0.2f;
+            var key = action.Name switch
+            {
+                "Horizontal" when action.Value is 0f or 1f => "Right",
+                "Jump" => "space",
+                _ => throw new InvalidOperationException($"level 1's replay uses {action.Name} {action.Value}, which this road has no key for"),
+            };
+            var wait = TimeSpan.FromSeconds(action.Frame * Replay.FrameSeconds) - clock.Elapsed;
+            if (wait > TimeSpan.Zero) Thread.Sleep(wait);
+            road.Run([action.Value == 0f ? "keyup" : "keydown", key]);
         }
-
-        return [.. chain];
     }
-
-    private static string Seconds(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
 
     /// <summary>The app under test and the tools that drive and watch it.</summary>
     private sealed class Road(XServer x, ChildProcess app, TempFolder folder, string analytics)

@@ -7,7 +7,7 @@ public sealed class ReplayOutcomeTests
     public ReplayOutcomeTests() => AppScenesRig.ResetStatics();
 
     [Theory]
-    [InlineData("level 1\n0 hold Horizontal 1\n1.45 tap Jump 0.2", "fell")] // onto the step, then into the gap
+    [InlineData("level 1\n0 hold Horizontal 1\n1.92 tap Jump 0.12\n3.23 tap Jump 0.5\n4.55 tap Jump 0.5\n5.52 tap Jump 0.5\n6.57 tap Jump 0.5\n7.63 tap Jump 0.5\n9.48 tap Jump 0.5\n13.53 tap Jump 0.2\n14.55 tap Jump 0.5", "fell")] // up the climb, over the dips, then into the first pit
     [InlineData("level 1\n0 hold Horizontal -1\n1 release Horizontal", "unfinished")]
     [InlineData("level 21", "missing")]
     public void A_run_that_is_not_won_says_how_it_ended(string text, string outcome)
