@@ -47,6 +47,7 @@ public static class AppCommandLine
         var fullScreen = new Option<bool>("--fullscreen") { Description = "Open full screen" };
 
         var root = new RootCommand("Lumenfold, a 2D platform game") { dataDir, level, sandbox, demo, inputScript, screenshot, frames, windowed, fullScreen };
+        root.Subcommands.Add(ExportTiledTypesCommand.Create());
         root.Validators.Add(result =>
         {
             if (result.GetValue(windowed) && result.GetValue(fullScreen)) result.AddError("--windowed and --fullscreen exclude each other");

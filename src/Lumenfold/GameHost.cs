@@ -36,10 +36,7 @@ public static class GameHost
         engine.Services.Set(settings.StoreLinks);
         engine.Services.Set(settings.HostActivity);
         var assetRoot = AssetPaths.Root;
-        var types = new ComponentTypes();
-        types.Register(typeof(KRCharacterController).Assembly);
-        types.Register(typeof(GameHost).Assembly);
-        var prefabs = new PrefabLibrary(assetRoot, types);
+        var prefabs = new PrefabLibrary(assetRoot, GameComponentTypes.Create());
         engine.Services.Set(prefabs);
         engine.AddSceneProvider(new DemoScene());
         engine.AddSceneProvider(new JsonSceneProvider(prefabs));

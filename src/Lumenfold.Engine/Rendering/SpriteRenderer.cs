@@ -6,7 +6,7 @@ namespace Lumenfold.Engine;
 /// <summary>
 /// Draws a picture at its object's position: the current cell of an <see cref="AnimDriver"/> on the same object
 /// when it plays a set, otherwise <see cref="Texture"/> (or the <see cref="Source"/> part of it). The picture turns
-/// with the object and is mirrored by a negative world scale. A background strip can repeat across the view width.
+/// with the object and is mirrored by a negative world scale. A background can repeat across the view width, height or both.
 /// </summary>
 public sealed class SpriteRenderer : WorldGraphic
 {
@@ -28,6 +28,9 @@ public sealed class SpriteRenderer : WorldGraphic
     /// <summary>Repeat the picture side by side across the whole view width (backgrounds); rotation is not applied then.</summary>
     public bool RepeatX;
 
+    /// <summary>Repeat the picture above and below across the whole view height; rotation is not applied then.</summary>
+    public bool RepeatY;
+
     internal override void Emit(WorldDrawList list, in ViewTransform view, in RenderPlacement placement)
     {
         if (!TryGetPicture(list.Sizes, out var texture, out var source, out var pivot, out var pixelsPerUnit)) return;
@@ -44,7 +47,7 @@ public sealed class SpriteRenderer : WorldGraphic
             (flipY ? pivot.Y : 1f - pivot.Y) * source.Height);
         var position = view.WorldToView(placement.Position);
         var size = new Vec2(source.Width * scale.X, source.Height * scale.Y);
-        if (RepeatX)
+        if (RepeatX || RepeatY)
         {
             EmitStrip(list, view, texture, source, position, origin, scale, size, effects);
             return;
@@ -56,18 +59,28 @@ public sealed class SpriteRenderer : WorldGraphic
         list.Add(new WorldSprite(texture, source, position, origin, scale, -MathHelper.ToRadians(placement.RotationZ), Color, effects));
     }
 
+    // Copies side by side from the one that covers the view's left (or top) edge, along each axis that repeats.
     private void EmitStrip(WorldDrawList list, in ViewTransform view, string texture, Rectangle source, Vec2 position,
         Vec2 origin, Vec2 scale, Vec2 size, SpriteEffects effects)
     {
-        var top = position.Y - origin.Y * scale.Y;
-        if (size.X < 1f || top > view.ViewSize.Y || top + size.Y < 0f) return;
         var left = position.X - origin.X * scale.X;
-        var first = MathF.Floor(-left / size.X);
-        for (var i = 0; i < MaxRepeats; i++)
+        var top = position.Y - origin.Y * scale.Y;
+        if ((RepeatX && size.X < 1f) || (RepeatY && size.Y < 1f)) return;
+        if (!RepeatX && (left > view.ViewSize.X || left + size.X < 0f)) return;
+        if (!RepeatY && (top > view.ViewSize.Y || top + size.Y < 0f)) return;
+        var firstX = RepeatX ? left + MathF.Floor(-left / size.X) * size.X : left;
+        var firstY = RepeatY ? top + MathF.Floor(-top / size.Y) * size.Y : top;
+        var emitted = 0;
+        for (var y = firstY; emitted < MaxRepeats && y < view.ViewSize.Y; y += size.Y)
         {
-            var x = left + (first + i) * size.X;
-            if (x >= view.ViewSize.X) break;
-            list.Add(new WorldSprite(texture, source, new Vec2(x + origin.X * scale.X, position.Y), origin, scale, 0f, Color, effects));
+            for (var x = firstX; emitted < MaxRepeats && x < view.ViewSize.X; x += size.X)
+            {
+                list.Add(new WorldSprite(texture, source, new Vec2(x + origin.X * scale.X, y + origin.Y * scale.Y), origin, scale, 0f, Color, effects));
+                emitted++;
+                if (!RepeatX) break;
+            }
+
+            if (!RepeatY) break;
         }
     }
 

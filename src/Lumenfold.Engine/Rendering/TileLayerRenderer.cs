@@ -22,6 +22,9 @@ public sealed class TileLayerRenderer : WorldGraphic
 
     private HashSet<int>? _warnedCells;
 
+    // Which cell each tileset cell shows this frame: itself, or an animated tile's current frame. Kept between frames.
+    private int[] _shown = [];
+
     /// <summary>The tileset texture, relative to the asset folder.</summary>
     public string Tileset = "";
 
@@ -45,6 +48,9 @@ public sealed class TileLayerRenderer : WorldGraphic
 
     /// <summary>The tile ids row by row from the top left, <see cref="Columns"/> × <see cref="Rows"/> of them; missing ones are empty.</summary>
     public int[] Tiles = [];
+
+    /// <summary>Tiles that play other tiles of the set in turn, over scene time.</summary>
+    public TileAnimation[] Animations = [];
 
     /// <summary>Makes an empty grid of that size.</summary>
     public void Resize(int columns, int rows)
@@ -91,6 +97,7 @@ public sealed class TileLayerRenderer : WorldGraphic
         var topLeft = view.WorldToView(corner);
         var scale = new Vec2(unit / TileWidth, unit / TileHeight);
         var tiles = Tiles;
+        var shown = ShownCells(cellCount);
         for (var row = firstRow; row <= lastRow; row++)
         {
             var rowStart = row * Columns;
@@ -108,6 +115,8 @@ public sealed class TileLayerRenderer : WorldGraphic
                     continue;
                 }
 
+                cell = shown.Length > 0 ? shown[cell] : cell;
+
                 var source = new Rectangle(
                     Margin + cell % setColumns * (TileWidth + Spacing),
                     Margin + cell / setColumns * (TileHeight + Spacing),
@@ -118,6 +127,23 @@ public sealed class TileLayerRenderer : WorldGraphic
                 list.Add(new WorldSprite(Tileset, source, new Vec2(topLeft.X + column * unit, y), Vec2.Zero, scale, 0f, Color, effects));
             }
         }
+    }
+
+    // Empty when nothing is animated; otherwise every cell maps to itself but the animated ones, to their frame now.
+    private int[] ShownCells(int cellCount)
+    {
+        if (Animations.Length == 0) return [];
+        if (_shown.Length != cellCount) _shown = new int[cellCount];
+        for (var i = 0; i < cellCount; i++) _shown[i] = i;
+        var time = Engine.SceneTime;
+        foreach (var animation in Animations)
+        {
+            var cell = animation.Tile - 1;
+            var frame = animation.FrameAt(time) - 1;
+            if ((uint)cell < (uint)cellCount && (uint)frame < (uint)cellCount) _shown[cell] = frame;
+        }
+
+        return _shown;
     }
 
     private int IndexOf(int column, int row) =>

@@ -63,7 +63,15 @@ public sealed class WorldDrawList
         for (var i = 0; i < graphics.Count; i++)
         {
             ref readonly var entry = ref _entries[i];
-            entry.Graphic.Emit(this, view, entry.Placement);
+            var graphic = entry.Graphic;
+            var placement = entry.Placement;
+            if (graphic.Parallax != Vec2.One)
+            {
+                var shift = (view.Center - graphic.ParallaxOrigin) * (Vec2.One - graphic.Parallax);
+                placement = placement with { Position = placement.Position + shift };
+            }
+
+            graphic.Emit(this, view, placement);
         }
 
         // Drop the references so removed graphics are not kept alive by the buffer.

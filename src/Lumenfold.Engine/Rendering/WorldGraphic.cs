@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using Microsoft.Xna.Framework;
 
 namespace Lumenfold.Engine;
@@ -17,8 +18,18 @@ public abstract class WorldGraphic : Component
     /// <summary>The order within the layer, lowest drawn first.</summary>
     public int OrderInLayer;
 
+    /// <summary>
+    /// How far the graphic moves as the view moves, per axis: 1 with the world, 0 fixed to the view, between them a
+    /// backdrop farther away. The graphic stands where it is placed when the view is centred on <see cref="ParallaxOrigin"/>.
+    /// </summary>
+    public Vec2 Parallax = Vec2.One;
+
+    /// <summary>The world point at which the view's centre shows a parallax graphic where it is placed.</summary>
+    public Vec2 ParallaxOrigin;
+
     /// <summary>The sorting layer by name ("Background", "Default", "Foreground", "UI") or as a number in text.</summary>
     /// <exception cref="ArgumentException">The name is neither a layer name nor an integer.</exception>
+    [Browsable(false)]
     public string SortingLayerName
     {
         get => SortingLayers.NameOf(SortingLayer);

@@ -17,7 +17,7 @@ internal static class TileLayerBuilder
     {
         var where = $"{map.File}: layer \"{layer.Name}\"";
         var layerObject = engine.CreateObject(layer.Name.Length > 0 ? layer.Name : $"Layer {layer.Id}");
-        layerObject.Position = new Vec3(new TiledSpace(map).ToWorld(layer.OffsetX, layer.OffsetY), 0f);
+        layerObject.Position = new Vec3(new TiledSpace(map).GridCorner(layer.OffsetX, layer.OffsetY), 0f);
         var cells = Resolve(map, layer, where, errors);
         if (layer.Visible) AddRenderers(map, layer, cells, layerObject, library, where, errors);
         TileColliderBuilder.Build(map, layer, layerObject, cells);
@@ -51,7 +51,6 @@ internal static class TileLayerBuilder
         string where, List<string> errors)
     {
         var (sortingLayer, order) = Sorting(layer, where, errors);
-        var alpha = (byte)MathF.Round(Math.Clamp(layer.Opacity, 0f, 1f) * 255f);
         for (var tilesetIndex = 0; tilesetIndex < map.Tilesets.Count; tilesetIndex++)
         {
             int[]? tiles = null;
@@ -74,13 +73,44 @@ internal static class TileLayerBuilder
             renderer.Columns = layer.Width;
             renderer.Rows = layer.Height;
             renderer.Tiles = tiles;
-            renderer.SortingLayer = sortingLayer;
-            renderer.OrderInLayer = order;
-            renderer.Color = new Color((byte)255, (byte)255, (byte)255, alpha);
+            renderer.Animations = Animations(tileset);
+            Look(map, layer, renderer, sortingLayer, order);
         }
     }
 
-    private static (int SortingLayer, int Order) Sorting(TiledTileLayer layer, string where, List<string> errors)
+    /// <summary>What every layer's graphic takes from its layer: drawing order, tint and opacity, parallax.</summary>
+    public static void Look(TiledMap map, TiledLayer layer, WorldGraphic graphic, int sortingLayer, int order)
+    {
+        graphic.SortingLayer = sortingLayer;
+        graphic.OrderInLayer = order;
+        var tint = layer.Tint;
+        graphic.Color = new Color(tint.R, tint.G, tint.B, (byte)MathF.Round(tint.A * Math.Clamp(layer.Opacity, 0f, 1f)));
+        graphic.Parallax = new Vec2(layer.ParallaxX, layer.ParallaxY);
+        graphic.ParallaxOrigin = new TiledSpace(map).ToWorld(map.ParallaxOriginX, map.ParallaxOriginY);
+    }
+
+    private static TileAnimation[] Animations(TiledTileset tileset)
+    {
+        var animations = new List<TileAnimation>();
+        foreach (var tile in tileset.Tiles)
+        {
+            if (tile.Animation.Count == 0) continue;
+            var frames = new int[tile.Animation.Count];
+            var durations = new float[frames.Length];
+            for (var i = 0; i < frames.Length; i++)
+            {
+                frames[i] = tile.Animation[i].TileId + 1;
+                durations[i] = tile.Animation[i].DurationMs / 1000f;
+            }
+
+            animations.Add(new TileAnimation { Tile = tile.Id + 1, Frames = frames, Durations = durations });
+        }
+
+        return animations.ToArray();
+    }
+
+    /// <summary>The layer's sorting layer and order: its place in the map unless its "sortingLayer" and "order" properties say otherwise.</summary>
+    public static (int SortingLayer, int Order) Sorting(TiledLayer layer, string where, List<string> errors)
     {
         var sortingLayer = SortingLayers.Default;
         if (layer.Properties.Find(SortingLayerProperty) is { } named

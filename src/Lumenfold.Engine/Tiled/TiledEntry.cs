@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Microsoft.Xna.Framework;
 
 namespace Lumenfold.Engine;
 
@@ -67,6 +68,15 @@ internal readonly struct TiledEntry
         if (!Find(key, required, out var value)) return fallback;
         if (value.ValueKind == JsonValueKind.String) return value.GetString()!;
         FieldError(key, JsonValues.Mismatch("a string", value));
+        return fallback;
+    }
+
+    /// <summary>A colour field as Tiled writes it, "#RRGGBB" or "#AARRGGBB".</summary>
+    public Color Color(string key, Color fallback)
+    {
+        if (!Find(key, false, out var value)) return fallback;
+        if (value.ValueKind == JsonValueKind.String && TiledValues.TryColor(value.GetString()!, out var color)) return color;
+        FieldError(key, JsonValues.Mismatch("a colour \"#RRGGBB\" or \"#AARRGGBB\"", value));
         return fallback;
     }
 

@@ -1,7 +1,9 @@
+using Microsoft.Xna.Framework;
+
 namespace Lumenfold.Engine;
 
 /// <summary>
-/// A tile or object layer of a map. Group layers are flattened when the map is read: their offsets add up and
+/// A tile, image or object layer of a map. Group layers are flattened when the map is read: their offsets add up and
 /// a hidden group hides what it holds.
 /// </summary>
 public abstract class TiledLayer
@@ -30,6 +32,15 @@ public abstract class TiledLayer
 
     /// <summary>Opacity 0 to 1, the enclosing groups' multiplied in.</summary>
     public float Opacity { get; internal init; } = 1f;
+
+    /// <summary>How far the layer moves as the view moves sideways: 1 with the map, 0 fixed to the view; enclosing groups multiply.</summary>
+    public float ParallaxX { get; internal init; } = 1f;
+
+    /// <summary>How far the layer moves as the view moves up and down.</summary>
+    public float ParallaxY { get; internal init; } = 1f;
+
+    /// <summary>The colour the layer's pictures are multiplied by, the enclosing groups' multiplied in; white leaves them as they are.</summary>
+    public Color Tint { get; internal init; } = Color.White;
 
     public TiledProperties Properties { get; internal init; } = TiledProperties.None;
 }

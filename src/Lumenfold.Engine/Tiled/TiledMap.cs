@@ -19,6 +19,18 @@ public sealed class TiledMap
     /// <summary>Height in tiles.</summary>
     public int Height { get; internal init; }
 
+    /// <summary>The column of the map's left edge, in tiles: 0, or where an infinite map's leftmost chunk starts.</summary>
+    public int OriginX { get; internal init; }
+
+    /// <summary>The row of the map's top edge, in tiles: 0, or where an infinite map's topmost chunk starts.</summary>
+    public int OriginY { get; internal init; }
+
+    /// <summary>The map point, in pixels, where layers of every parallax factor line up when the view is centred on it.</summary>
+    public float ParallaxOriginX { get; internal init; }
+
+    /// <summary>The vertical part of the parallax origin, in pixels (down).</summary>
+    public float ParallaxOriginY { get; internal init; }
+
     /// <summary>Width of a tile in pixels: one world unit.</summary>
     public int TileWidth { get; internal init; }
 
@@ -28,7 +40,7 @@ public sealed class TiledMap
     /// <summary>The tilesets by first global id, ascending.</summary>
     public IReadOnlyList<TiledTilesetRef> Tilesets { get; }
 
-    /// <summary>Tile and object layers, bottom first, groups flattened.</summary>
+    /// <summary>Tile, image and object layers, bottom first, groups flattened.</summary>
     public IReadOnlyList<TiledLayer> Layers { get; }
 
     public TiledProperties Properties { get; internal init; } = TiledProperties.None;

@@ -1,10 +1,11 @@
 using System.Text.Json;
+using Microsoft.Xna.Framework;
 
 namespace Lumenfold.Engine;
 
 /// <summary>
-/// Reads an orthogonal Tiled JSON map (.tmj) with its tilesets: tile layers stored as arrays of ids (Tiled's CSV
-/// format), object layers and group layers (flattened). Problems become error lines naming the file, the layer or
+/// Reads an orthogonal Tiled JSON map (.tmj) with its tilesets: tile layers in every encoding Tiled writes, of
+/// fixed or infinite maps, object layers (with their templates resolved), image layers and group layers (flattened). Problems become error lines naming the file, the layer or
 /// object and the field; a layer with a problem is left out, a map that cannot be used at all is null.
 /// </summary>
 public static class TiledMapReader
@@ -59,7 +60,7 @@ public static class TiledMapReader
             map.FieldError("orientation", $"\"{orientation}\" maps are not read, only \"orthogonal\" ones");
         }
 
-        if (map.Bool("infinite", false)) map.FieldError("infinite", "infinite maps are not read: give the map a fixed size");
+        var infinite = map.Bool("infinite", false);
         var width = map.Int("width", required: true);
         var height = map.Int("height", required: true);
         var tileWidth = map.Int("tilewidth", required: true);
@@ -80,19 +81,20 @@ public static class TiledMapReader
         }
 
         var folder = Path.GetDirectoryName(fullPath)!;
-        var layers = new List<TiledLayer>();
-        if (map.Array("layers", out var layerList, required: true))
+        var tilesets = ReadTilesets(map, folder, library);
+        var reader = new LayerReader(map, infinite, width, height, new TiledTemplates(folder, library, tilesets), folder, library);
+        if (map.Array("layers", out var layerList, required: true)) reader.ReadAll(layerList, "", LayerFrame.Root);
+        if (reader.Grid() is not { } grid) return null;
+        return new TiledMap(file, tilesets, reader.Finish(grid))
         {
-            var reader = new LayerReader(map, width, height, layers);
-            reader.ReadAll(layerList, "", 0f, 0f, true, 1f);
-        }
-
-        return new TiledMap(file, ReadTilesets(map, folder, library), layers.ToArray())
-        {
-            Width = width,
-            Height = height,
+            Width = grid.Width,
+            Height = grid.Height,
+            OriginX = grid.X,
+            OriginY = grid.Y,
             TileWidth = tileWidth,
             TileHeight = tileHeight,
+            ParallaxOriginX = map.Float("parallaxoriginx"),
+            ParallaxOriginY = map.Float("parallaxoriginy"),
             Properties = TiledPropertyReader.Read(map),
         };
     }
@@ -132,7 +134,7 @@ public static class TiledMapReader
             return null;
         }
 
-        if (source.Length == 0) return new TiledTilesetRef(firstGid, "", TiledTilesetReader.FromJson(entry, map.Where, folder, library.Root));
+        if (source.Length == 0) return new TiledTilesetRef(firstGid, "", TiledTilesetReader.FromJson(entry, map.Where, folder, library));
 
         // The map's line says which tileset it could not find; the tiles that would come from it are left out.
         var fullPath = AssetPath.Resolve(library.Root, folder, source, out var refused);
@@ -157,10 +159,34 @@ public static class TiledMapReader
         return new TiledTilesetRef(firstGid, source, tileset);
     }
 
-    /// <summary>Walks the layer tree into a flat list, bottom first, adding up group offsets and visibility.</summary>
-    private sealed class LayerReader(TiledEntry map, int mapWidth, int mapHeight, List<TiledLayer> layers)
+    /// <summary>What a layer takes from the groups around it: offsets add up, visibility, opacity, parallax and tint multiply.</summary>
+    private readonly record struct LayerFrame(string Path, float OffsetX, float OffsetY, bool Visible, float Opacity, float ParallaxX, float ParallaxY, Color Tint)
     {
-        public void ReadAll(JsonElement list, string groupPath, float offsetX, float offsetY, bool visible, float opacity)
+        public static readonly LayerFrame Root = new("", 0f, 0f, true, 1f, 1f, 1f, Color.White);
+
+        public LayerFrame Inside(TiledEntry entry, string path) => new(
+            path,
+            OffsetX + entry.Float("offsetx"),
+            OffsetY + entry.Float("offsety"),
+            Visible & entry.Bool("visible", true),
+            Opacity * entry.Float("opacity", 1f),
+            ParallaxX * entry.Float("parallaxx", 1f),
+            ParallaxY * entry.Float("parallaxy", 1f),
+            new Color(Tint.ToVector4() * entry.Color("tintcolor", Color.White).ToVector4()));
+    }
+
+    /// <summary>The cells a map's tile layers cover, in tiles from the map's origin: the map's size, or an infinite map's chunks.</summary>
+    private readonly record struct CellGrid(int X, int Y, int Width, int Height);
+
+    /// <summary>A tile layer as read: its cells in one block of the grid, placed into the map's grid once every layer is known.</summary>
+    private sealed record TileBlockRead(TiledEntry Entry, string Name, int Id, LayerFrame Frame, int Index, List<(CellGrid Block, uint[] Gids)> Blocks);
+
+    /// <summary>Walks the layer tree into a flat list, bottom first, adding up what groups give their layers.</summary>
+    private sealed class LayerReader(TiledEntry map, bool infinite, int mapWidth, int mapHeight, TiledTemplates templates, string folder, PrefabLibrary library)
+    {
+        private readonly List<object> _layers = new();
+
+        public void ReadAll(JsonElement list, string groupPath, LayerFrame frame)
         {
             foreach (var item in list.EnumerateArray())
             {
@@ -170,48 +196,96 @@ public static class TiledMapReader
                     continue;
                 }
 
-                var probe = map.Inner(item, map.Where);
-                var name = probe.String("name");
+                var name = new TiledEntry(item, map.Where, []).String("name");
                 var path = groupPath.Length == 0 ? name : groupPath + "/" + name;
-                Read(map.Inner(item, $"{map.Where}: layer \"{path}\""), name, path, offsetX, offsetY, visible, opacity);
+                Read(map.Inner(item, $"{map.Where}: layer \"{path}\""), name, path, frame);
             }
         }
 
-        private void Read(TiledEntry entry, string name, string path, float offsetX, float offsetY, bool visible, float opacity)
+        /// <summary>
+        /// The cells the map covers: its size, or for an infinite map the blocks its chunks fill; null (reported) when
+        /// chunks far apart would make a grid too large to hold.
+        /// </summary>
+        public CellGrid? Grid()
+        {
+            if (!infinite) return new CellGrid(0, 0, mapWidth, mapHeight);
+            int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
+            foreach (var layer in _layers)
+            {
+                if (layer is not TileBlockRead read) continue;
+                foreach (var (block, _) in read.Blocks)
+                {
+                    minX = Math.Min(minX, block.X);
+                    minY = Math.Min(minY, block.Y);
+                    maxX = (int)Math.Min(int.MaxValue, Math.Max(maxX, (long)block.X + block.Width));
+                    maxY = (int)Math.Min(int.MaxValue, Math.Max(maxY, (long)block.Y + block.Height));
+                }
+            }
+
+            if (minX > maxX) return new CellGrid(0, 0, mapWidth, mapHeight);
+            long width = (long)maxX - minX, height = (long)maxY - minY;
+            if (width * height > DataLimits.MaxMapCells)
+            {
+                map.Error($"the chunks span {width} x {height} tiles, more than {DataLimits.MaxMapCells} cells: keep an infinite map's tiles together");
+                return null;
+            }
+
+            return new CellGrid(minX, minY, (int)width, (int)height);
+        }
+
+        public TiledLayer[] Finish(CellGrid grid)
+        {
+            var layers = new TiledLayer[_layers.Count];
+            for (var i = 0; i < layers.Length; i++) layers[i] = _layers[i] as TiledLayer ?? Place((TileBlockRead)_layers[i], grid);
+            return layers;
+        }
+
+        private static TiledTileLayer Place(TileBlockRead read, CellGrid grid)
+        {
+            var gids = new uint[grid.Width * grid.Height];
+            foreach (var (block, cells) in read.Blocks)
+            {
+                for (var row = 0; row < block.Height; row++)
+                {
+                    Array.Copy(cells, row * block.Width, gids, ((block.Y - grid.Y + row) * grid.Width) + block.X - grid.X, block.Width);
+                }
+            }
+
+            var properties = TiledPropertyReader.Read(read.Entry);
+            ColliderProperties.Check(read.Entry, properties);
+            var frame = read.Frame;
+            return new TiledTileLayer(read.Id, read.Name, grid.Width, grid.Height, gids)
+            {
+                Index = read.Index, OffsetX = frame.OffsetX, OffsetY = frame.OffsetY, Visible = frame.Visible, Opacity = frame.Opacity,
+                ParallaxX = frame.ParallaxX, ParallaxY = frame.ParallaxY, Tint = frame.Tint, Properties = properties,
+            };
+        }
+
+        private void Read(TiledEntry entry, string name, string path, LayerFrame outer)
         {
             var before = entry.Errors.Count;
             var type = entry.String("type", required: true);
             var id = entry.Int("id");
-            offsetX += entry.Float("offsetx");
-            offsetY += entry.Float("offsety");
-            visible &= entry.Bool("visible", true);
-            opacity *= entry.Float("opacity", 1f);
+            var frame = outer.Inside(entry, path);
             if (entry.Errors.Count > before) return;
             switch (type)
             {
                 case "group":
-                    if (entry.Array("layers", out var children)) ReadAll(children, path, offsetX, offsetY, visible, opacity);
+                    if (entry.Array("layers", out var children)) ReadAll(children, path, frame);
                     return;
                 case "tilelayer":
-                    var gids = ReadGids(entry);
-                    if (gids is null) return;
-                    var properties = TiledPropertyReader.Read(entry);
-                    ColliderProperties.Check(entry, properties);
-                    layers.Add(new TiledTileLayer(id, name, mapWidth, mapHeight, gids)
-                    {
-                        Index = layers.Count, OffsetX = offsetX, OffsetY = offsetY, Visible = visible, Opacity = opacity,
-                        Properties = properties,
-                    });
+                    var blocks = ReadBlocks(entry);
+                    if (blocks is not null) _layers.Add(new TileBlockRead(entry, name, id, frame, _layers.Count, blocks));
                     return;
                 case "objectgroup":
-                    layers.Add(new TiledObjectLayer(id, name, TiledObjectReader.ReadAll(entry))
+                    _layers.Add(new TiledObjectLayer(id, name, TiledObjectReader.ReadAll(entry, templates))
                     {
-                        Index = layers.Count, OffsetX = offsetX, OffsetY = offsetY, Visible = visible, Opacity = opacity,
-                        Properties = TiledPropertyReader.Read(entry),
+                        Index = _layers.Count, OffsetX = frame.OffsetX, OffsetY = frame.OffsetY, Visible = frame.Visible, Opacity = frame.Opacity,
+                        ParallaxX = frame.ParallaxX, ParallaxY = frame.ParallaxY, Tint = frame.Tint, Properties = TiledPropertyReader.Read(entry),
                     });
                     return;
                 case "imagelayer":
-                    // Backdrops are the camera's parallax layers, authored in the scene, not in the map.
+                    ReadImageLayer(entry, name, id, frame);
                     return;
                 default:
                     entry.FieldError("type", $"unknown layer type \"{type}\"");
@@ -219,53 +293,84 @@ public static class TiledMapReader
             }
         }
 
-        private uint[]? ReadGids(TiledEntry entry)
+        private void ReadImageLayer(TiledEntry entry, string name, int id, LayerFrame frame)
+        {
+            var image = entry.String("image");
+            if (image.Length == 0) return; // Tiled writes an image layer with no picture yet as an empty path: it draws nothing.
+            var imagePath = AssetPath.Resolve(library.Root, folder, image, out var refused);
+            if (imagePath is null || !File.Exists(imagePath))
+            {
+                entry.FieldError("image", refused ?? $"file not found: {library.DisplayName(imagePath!)}");
+                return;
+            }
+
+            _layers.Add(new TiledImageLayer(id, name, image, imagePath)
+            {
+                Index = _layers.Count, OffsetX = frame.OffsetX, OffsetY = frame.OffsetY, Visible = frame.Visible, Opacity = frame.Opacity,
+                ParallaxX = frame.ParallaxX, ParallaxY = frame.ParallaxY, Tint = frame.Tint, Properties = TiledPropertyReader.Read(entry),
+                RepeatX = entry.Bool("repeatx", false), RepeatY = entry.Bool("repeaty", false),
+            });
+        }
+
+        private List<(CellGrid Block, uint[] Gids)>? ReadBlocks(TiledEntry entry)
         {
             var encoding = entry.String("encoding", "csv");
-            if (encoding != "csv")
+            var compression = entry.String("compression");
+            var blocks = new List<(CellGrid, uint[])>();
+            if (infinite)
             {
-                entry.FieldError("encoding", $"{encoding} tile data is not read: set the map's tile layer format to CSV");
+                if (!entry.Array("chunks", out var chunks, required: true)) return null;
+                var index = 0;
+                foreach (var chunk in chunks.EnumerateArray())
+                {
+                    var block = ReadBlock(entry.Inner(chunk, $"{entry.Where}: chunk {index++}"), encoding, compression);
+                    if (block is null) return null;
+                    blocks.Add(block.Value);
+                }
+
+                return blocks;
+            }
+
+            var whole = ReadBlock(entry, encoding, compression);
+            if (whole is null) return null;
+            if (whole.Value.Block.Width != mapWidth || whole.Value.Block.Height != mapHeight)
+            {
+                entry.Error($"the layer is {whole.Value.Block.Width} x {whole.Value.Block.Height} tiles, the map {mapWidth} x {mapHeight}: they must match");
                 return null;
             }
 
-            var compression = entry.String("compression");
-            if (compression.Length > 0)
+            blocks.Add((new CellGrid(0, 0, mapWidth, mapHeight), whole.Value.Gids));
+            return blocks;
+        }
+
+        private static (CellGrid Block, uint[] Gids)? ReadBlock(TiledEntry entry, string encoding, string compression)
+        {
+            if (entry.Json.ValueKind != JsonValueKind.Object)
             {
-                entry.FieldError("compression", $"{compression} tile data is not read: set the map's tile layer format to CSV");
+                entry.Error(JsonValues.Mismatch("a chunk object", entry.Json));
                 return null;
             }
 
             var before = entry.Errors.Count;
+            var x = entry.Int("x");
+            var y = entry.Int("y");
             var width = entry.Int("width", required: true);
             var height = entry.Int("height", required: true);
             if (entry.Errors.Count > before) return null;
-            if (width != mapWidth || height != mapHeight)
+            if (width < 0 || height < 0 || (long)width * height > DataLimits.MaxMapCells)
             {
-                entry.Error($"the layer is {width} x {height} tiles, the map {mapWidth} x {mapHeight}: they must match");
+                entry.Error($"a block of {width} x {height} tiles cannot be read");
                 return null;
             }
 
-            if (!entry.Array("data", out var data, required: true)) return null;
-            if (data.GetArrayLength() != width * height)
+            if (!entry.Has("data"))
             {
-                entry.FieldError("data", $"{data.GetArrayLength()} tile ids for {width} x {height} cells");
+                entry.FieldError("data", "missing");
                 return null;
             }
 
-            var gids = new uint[width * height];
-            var i = 0;
-            foreach (var item in data.EnumerateArray())
-            {
-                if (item.ValueKind != JsonValueKind.Number || !item.TryGetUInt32(out gids[i]))
-                {
-                    entry.FieldError("data", $"cell {i % width}, {i / width}: " + JsonValues.Mismatch("a tile id", item));
-                    return null;
-                }
-
-                i++;
-            }
-
-            return gids;
+            var gids = TiledTileData.Decode(entry, entry.Json.GetProperty("data"), encoding, compression, width, height);
+            return gids is null ? null : (new CellGrid(x, y, width, height), gids);
         }
     }
 }

@@ -5,21 +5,24 @@ namespace Lumenfold.Engine;
 /// <summary>Reads the objects of an object layer or of a tile's collision group.</summary>
 internal static class TiledObjectReader
 {
-    /// <summary>The objects of the entry's "objects" array; one with a problem is reported and left out.</summary>
-    public static TiledObject[] ReadAll(TiledEntry owner)
+    /// <summary>
+    /// The objects of the entry's "objects" array; one with a problem is reported and left out. Objects made from a
+    /// template are resolved through <paramref name="templates"/>; where there is none (a tile's collision), they are refused.
+    /// </summary>
+    public static TiledObject[] ReadAll(TiledEntry owner, TiledTemplates? templates = null)
     {
         if (!owner.Array("objects", out var list)) return [];
         var objects = new List<TiledObject>(list.GetArrayLength());
         foreach (var item in list.EnumerateArray())
         {
-            var read = Read(owner, item);
+            var read = Read(owner, item, templates);
             if (read is not null) objects.Add(read);
         }
 
         return objects.ToArray();
     }
 
-    private static TiledObject? Read(TiledEntry owner, JsonElement json)
+    private static TiledObject? Read(TiledEntry owner, JsonElement json, TiledTemplates? templates)
     {
         if (json.ValueKind != JsonValueKind.Object)
         {
@@ -28,17 +31,31 @@ internal static class TiledObjectReader
         }
 
         var before = owner.Errors.Count;
-        var probe = owner.Inner(json, owner.Where);
-        var id = probe.Int("id");
-        var name = probe.String("name");
-        var className = probe.String("class");
-        if (className.Length == 0) className = probe.String("type");
-        var entry = owner.Inner(json, $"{owner.Where}: object \"{TiledObject.LabelOf(id, name, className)}\"");
+        var entry = Labelled(owner, json);
         if (entry.Has("template"))
         {
-            entry.FieldError("template", "object templates are not read: detach the template in Tiled");
+            var resolved = templates?.Apply(entry);
+            if (templates is null) entry.FieldError("template", "object templates are not read here: detach the template in Tiled");
+            if (resolved is null) return null;
+            entry = Labelled(owner, resolved.Value);
+        }
+
+        if (entry.Bool("capsule", false))
+        {
+            entry.FieldError("capsule", "capsule objects are not read: use a rectangle, an ellipse or a polygon");
             return null;
         }
+
+        if (entry.Has("text"))
+        {
+            entry.FieldError("text", "text objects are not read: the game draws no text from maps; write notes as an object's name");
+            return null;
+        }
+
+        var id = entry.Int("id");
+        var name = entry.String("name");
+        var className = entry.String("class");
+        if (className.Length == 0) className = entry.String("type");
 
         var shape = ShapeOf(entry, out var points);
         var read = new TiledObject(id, name, className, shape)
@@ -74,8 +91,17 @@ internal static class TiledObjectReader
 
         if (entry.Bool("point", false)) return TiledObjectShape.Point;
         if (entry.Bool("ellipse", false)) return TiledObjectShape.Ellipse;
-        if (entry.Has("gid")) return TiledObjectShape.Tile;
-        return entry.Has("text") ? TiledObjectShape.Text : TiledObjectShape.Rectangle;
+        return entry.Has("gid") ? TiledObjectShape.Tile : TiledObjectShape.Rectangle;
+    }
+
+    // The entry names the object as error lines do: its name or class, and its id. Faults in those are reported
+    // once, when the object itself is read.
+    private static TiledEntry Labelled(TiledEntry owner, JsonElement json)
+    {
+        var probe = new TiledEntry(json, owner.Where, []);
+        var className = probe.String("class");
+        if (className.Length == 0) className = probe.String("type");
+        return owner.Inner(json, $"{owner.Where}: object \"{TiledObject.LabelOf(probe.Int("id"), probe.String("name"), className)}\"");
     }
 
     private static Vec2[] Points(TiledEntry entry, string key, JsonElement list)

@@ -3,11 +3,16 @@ namespace Lumenfold.Engine;
 /// <summary>
 /// Applies a custom property to a scene object: "tag", "layer" and "active" set the object itself,
 /// "Component.field" or "Component.record.field" a field of its first component of that type, and
-/// "Child/Path:Component.field" one of a child's.
+/// "Child/Path:Component.field" one of a child's. A class property named "Component" (or "Child/Path:Component")
+/// sets the fields its members give.
 /// </summary>
 internal static class TiledObjectSettings
 {
-    public static void Apply(SceneObject target, string name, TiledProperty property, LoadContext context)
+    /// <summary>
+    /// Applies the property to <paramref name="target"/>, whose Tiled class is <paramref name="ownerClass"/>: a class
+    /// value is completed from that class's member of the same name in <paramref name="project"/>.
+    /// </summary>
+    public static void Apply(SceneObject target, string name, TiledProperty property, LoadContext context, TiledProject project, string ownerClass)
     {
         switch (name)
         {
@@ -35,7 +40,12 @@ internal static class TiledObjectSettings
                 return;
             }
 
-            TiledValues.SetField(child, name[(colon + 1)..], property, context);
+            if (property.Type == "class") TiledValues.SetClass(child, name[(colon + 1)..], project.ResolveMember(ownerClass, property), context);
+            else TiledValues.SetField(child, name[(colon + 1)..], property, context);
+        }
+        else if (property.Type == "class")
+        {
+            TiledValues.SetClass(target, name, project.ResolveMember(ownerClass, property), context);
         }
         else if (name.Contains('.'))
         {

@@ -20,7 +20,4 @@ public enum TiledObjectShape
 
     /// <summary>A tile drawn as an object: (x, y) is its bottom-left corner.</summary>
     Tile,
-
-    /// <summary>A text box.</summary>
-    Text,
 }

@@ -53,7 +53,7 @@ internal static class TiledPropertyReader
             _ => "",
         };
 
-        if (expected is null) return new TiledProperty(name, type, value.Clone());
+        if (expected is null) return new TiledProperty(name, type, value.Clone()) { PropertyType = item.String("propertytype") };
         item.FieldError(name, expected.Length == 0 ? $"unknown property type \"{type}\"" : $"property of type {type}: " + JsonValues.Mismatch(expected, value));
         return null;
     }

@@ -17,4 +17,7 @@ public sealed class TiledTile
     public IReadOnlyList<TiledObject> Shapes { get; }
 
     public TiledProperties Properties { get; }
+
+    /// <summary>The frames the tile plays, in order and looping; empty for a still tile.</summary>
+    public IReadOnlyList<TiledTileFrame> Animation { get; internal init; } = [];
 }

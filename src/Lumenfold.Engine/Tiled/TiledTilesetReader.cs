@@ -22,14 +22,14 @@ public static class TiledTilesetReader
             return null;
         }
 
-        return FromJson(new TiledEntry(root.Value, file, errors), file, Path.GetDirectoryName(fullPath)!, library.Root);
+        return FromJson(new TiledEntry(root.Value, file, errors), file, Path.GetDirectoryName(fullPath)!, library);
     }
 
     /// <summary>
     /// A tileset from its JSON object; <paramref name="folder"/> is where its image path starts, and the image must
-    /// lie inside <paramref name="assetRoot"/>.
+    /// lie inside the library's asset folder.
     /// </summary>
-    internal static TiledTileset? FromJson(TiledEntry entry, string file, string folder, string assetRoot)
+    internal static TiledTileset? FromJson(TiledEntry entry, string file, string folder, PrefabLibrary library)
     {
         if (entry.Json.ValueKind != JsonValueKind.Object)
         {
@@ -57,10 +57,17 @@ public static class TiledTilesetReader
 
         var image = entry.String("image", required: true);
         if (entry.Errors.Count > before) return null;
-        var imagePath = AssetPath.Resolve(assetRoot, folder, image, out var refused);
+        var imagePath = AssetPath.Resolve(library.Root, folder, image, out var refused);
         if (imagePath is null)
         {
             entry.FieldError("image", refused!);
+            return null;
+        }
+
+        // Found now, not as a missing picture when the level is first drawn.
+        if (!File.Exists(imagePath))
+        {
+            entry.FieldError("image", $"file not found: {library.DisplayName(imagePath)}");
             return null;
         }
 
@@ -117,7 +124,32 @@ public static class TiledTilesetReader
 
         var properties = TiledPropertyReader.Read(entry);
         ColliderProperties.Check(entry, properties);
-        return new TiledTile(id, shapes, properties);
+        return new TiledTile(id, shapes, properties) { Animation = ReadAnimation(entry, tileCount) };
+    }
+
+    // A tile that plays frames of other tiles of its set; a frame of no tile or of no time is a fault of the whole animation.
+    private static TiledTileFrame[] ReadAnimation(TiledEntry tile, int tileCount)
+    {
+        if (!tile.Array("animation", out var list)) return [];
+        var frames = new TiledTileFrame[list.GetArrayLength()];
+        var i = 0;
+        foreach (var item in list.EnumerateArray())
+        {
+            var frame = tile.Inner(item, $"{tile.Where}: animation frame {i}");
+            var before = tile.Errors.Count;
+            var id = frame.Int("tileid", required: true);
+            var duration = frame.Int("duration", required: true);
+            if (tile.Errors.Count > before) return [];
+            if ((uint)id >= (uint)tileCount || duration <= 0)
+            {
+                frame.Error($"tile {id} for {duration} ms: a frame shows a tile of the set (0 to {tileCount - 1}) for 1 ms or more");
+                return [];
+            }
+
+            frames[i++] = new TiledTileFrame(id, duration);
+        }
+
+        return frames;
     }
 
     // Colliders are boxes and convex polygons; anything else is reported here, once per tile, not once per cell.

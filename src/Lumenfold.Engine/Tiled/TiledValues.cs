@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Microsoft.Xna.Framework;
 
 namespace Lumenfold.Engine;
 
@@ -9,7 +10,7 @@ internal static class TiledValues
     public static string Text(TiledProperty property) => property.Type switch
     {
         "string" or "file" => property.Value.GetString()!,
-        "color" => Color(property.Value.GetString()!),
+        "color" => EngineColor(property.Value.GetString()!),
         _ => property.Value.GetRawText(),
     };
 
@@ -34,6 +35,68 @@ internal static class TiledValues
         }
     }
 
+    /// <summary>
+    /// Sets the fields a class property gives: "Component" (or "Component.record") names where they go, and the value
+    /// holds them by member. Text members are read as the field needs them (a path, an enum name, a list written as
+    /// JSON); nested records are set member by member.
+    /// </summary>
+    public static void SetClass(SceneObject target, string setting, JsonElement value, LoadContext context)
+    {
+        var dot = setting.IndexOf('.');
+        var typeName = dot < 0 ? setting : setting[..dot];
+        var component = ComponentTypes.FindOn(target, typeName, typeof(Component));
+        if (component is null)
+        {
+            context.FieldError(context.PathOf(target), setting, $"the object has no {typeName}");
+            return;
+        }
+
+        var prefix = dot < 0 ? "" : setting[(dot + 1)..];
+        var type = component.GetType();
+        foreach (var segment in prefix.Length == 0 ? [] : prefix.Split('.'))
+        {
+            if (MemberSlot.Find(type, segment) is not { } slot)
+            {
+                FieldSetter.Set(component, prefix, value, context);
+                return;
+            }
+
+            type = slot.Shape.Type;
+        }
+
+        SetMembers(component, prefix, type, value, context);
+    }
+
+    private static void SetMembers(Component component, string prefix, Type type, JsonElement members, LoadContext context)
+    {
+        foreach (var member in members.EnumerateObject())
+        {
+            var path = prefix.Length == 0 ? member.Name : prefix + "." + member.Name;
+            var slot = MemberSlot.Find(type, member.Name);
+            if (slot is { Shape: { Kind: ValueKind.Record, MaskConstructor: null } } && member.Value.ValueKind == JsonValueKind.Object)
+            {
+                SetMembers(component, path, slot.Shape.Type, member.Value, context);
+            }
+            else if (member.Value.ValueKind == JsonValueKind.String)
+            {
+                FieldSetter.Set(component, path, member.Value.GetString()!, context);
+            }
+            else
+            {
+                FieldSetter.Set(component, path, member.Value, context);
+            }
+        }
+    }
+
+    /// <summary>A member of a resolved class value as a property of its own, typed by its value.</summary>
+    public static TiledProperty Member(JsonProperty member) => new(member.Name, member.Value.ValueKind switch
+    {
+        JsonValueKind.Object => "class",
+        JsonValueKind.True or JsonValueKind.False => "bool",
+        JsonValueKind.Number => member.Value.TryGetInt64(out _) ? "int" : "float",
+        _ => "string",
+    }, member.Value);
+
     /// <summary>Whether the property is a bool, with its value.</summary>
     public static bool TryBool(TiledProperty property, out bool value)
     {
@@ -48,6 +111,9 @@ internal static class TiledValues
         return property.Type == "int" && property.Value.TryGetInt32(out layer) && (uint)layer <= 31;
     }
 
-    // Tiled writes "#AARRGGBB" (alpha first, and only when it is not opaque); the engine reads "#RRGGBBAA".
-    private static string Color(string text) => text.Length == 9 && text[0] == '#' ? "#" + text[3..] + text[1..3] : text;
+    /// <summary>A colour as Tiled writes it, "#RRGGBB" or "#AARRGGBB".</summary>
+    public static bool TryColor(string text, out Color color) => JsonValues.TryColor(JsonSerializer.SerializeToElement(EngineColor(text)), out color);
+
+    /// <summary>Tiled's "#AARRGGBB" (alpha first, and only when it is not opaque) as the engine's "#RRGGBBAA".</summary>
+    public static string EngineColor(string text) => text.Length == 9 && text[0] == '#' ? "#" + text[3..] + text[1..3] : text;
 }

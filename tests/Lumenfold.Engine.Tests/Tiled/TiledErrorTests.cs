@@ -12,8 +12,44 @@ public class TiledErrorTests
 
     [Theory]
     [InlineData(
-        """{"id": 1, "name": "Ground", "type": "tilelayer", "width": 2, "height": 1, "encoding": "base64", "compression": "zlib", "data": "eJxjZGBgAAAACAAC"}""",
-        "", File + ": layer \"Ground\": field \"encoding\": base64 tile data is not read: set the map's tile layer format to CSV")]
+        """{"id": 1, "name": "Ground", "type": "tilelayer", "width": 2, "height": 1, "encoding": "base64", "compression": "lzma", "data": "AQAAAAEAAAA="}""",
+        "", File + ": layer \"Ground\": field \"compression\": unknown compression \"lzma\": expected zlib, gzip or zstd")]
+    [InlineData(
+        """{"id": 1, "name": "Ground", "type": "tilelayer", "width": 2, "height": 1, "encoding": "base64", "compression": "zlib", "data": "AQAAAAEAAAA="}""",
+        "", File + ": layer \"Ground\": field \"data\": damaged zlib data: it does not decompress")]
+    [InlineData(
+        """{"id": 1, "name": "Ground", "type": "tilelayer", "width": 2, "height": 1, "encoding": "base64", "compression": "zstd", "data": "AQAAAAEAAAA="}""",
+        "", File + ": layer \"Ground\": field \"data\": damaged zstd data: it does not decompress")]
+    [InlineData(
+        """{"id": 1, "name": "Ground", "type": "tilelayer", "width": 2, "height": 1, "encoding": "base64", "data": "AQAAAA=="}""",
+        "", File + ": layer \"Ground\": field \"data\": 1 tile ids for 2 x 1 cells")]
+    [InlineData(
+        """{"id": 1, "name": "Ground", "type": "tilelayer", "width": 2, "height": 1, "encoding": "base64", "data": "not base64!"}""",
+        "", File + ": layer \"Ground\": field \"data\": not base64 text")]
+    [InlineData(
+        """{"id": 1, "name": "Ground", "type": "tilelayer", "width": 2, "height": 1, "encoding": "xml", "data": "<tile/>"}""",
+        "", File + ": layer \"Ground\": field \"encoding\": unknown tile data encoding \"xml\": expected csv or base64")]
+    [InlineData(
+        """{"id": 2, "name": "Objects", "type": "objectgroup", "objects": [{"id": 3, "name": "Pill", "x": 0, "y": 0, "width": 16, "height": 8, "capsule": true}]}""",
+        "", File + ": layer \"Objects\": object \"Pill (id 3)\": field \"capsule\": capsule objects are not read: use a rectangle, an ellipse or a polygon")]
+    [InlineData(
+        """{"id": 2, "name": "Objects", "type": "objectgroup", "objects": [{"id": 3, "x": 0, "y": 0, "width": 16, "height": 8, "text": {"text": "hello"}}]}""",
+        "", File + ": layer \"Objects\": object \"(id 3)\": field \"text\": text objects are not read: the game draws no text from maps; write notes as an object's name")]
+    [InlineData(
+        """{"id": 2, "name": "Objects", "type": "objectgroup", "objects": [{"id": 3, "template": "../templates/missing.tj", "x": 0, "y": 0}]}""",
+        "", File + ": layer \"Objects\": object \"(id 3)\": field \"template\": file not found: assets/templates/missing.tj")]
+    [InlineData(
+        """{"id": 2, "name": "Objects", "type": "objectgroup", "objects": [{"id": 3, "template": "../../outside.tj", "x": 0, "y": 0}]}""",
+        "", File + ": layer \"Objects\": object \"(id 3)\": field \"template\": \"../../outside.tj\" leads out of the asset folder")]
+    [InlineData(
+        """{"id": 4, "name": "Sky", "type": "imagelayer", "image": "/usr/share/pixmaps/sky.png"}""",
+        "", File + ": layer \"Sky\": field \"image\": \"/usr/share/pixmaps/sky.png\" is an absolute path: write it relative to the asset folder")]
+    [InlineData(
+        """{"id": 4, "name": "Sky", "type": "imagelayer", "image": "../sprites/sky.png"}""",
+        "", File + ": layer \"Sky\": field \"image\": file not found: assets/sprites/sky.png")]
+    [InlineData(
+        """{"id": 1, "name": "Ground", "type": "tilelayer", "width": 2, "height": 1, "data": [1, 1], "tintcolor": "red"}""",
+        "", File + ": layer \"Ground\": field \"tintcolor\": expected a colour \"#RRGGBB\" or \"#AARRGGBB\", got \"red\"")]
     [InlineData(
         """{"id": 2, "name": "Objects", "type": "objectgroup", "objects": [{"id": 3, "type": "Coin", "x": 0, "y": 0, "width": 16, "height": 16, "properties": [{"name": "Pickup.m_value", "type": "int", "value": "lots"}]}]}""",
         "", File + ": layer \"Objects\": object \"Coin (id 3)\": field \"Pickup.m_value\": property of type int: expected an integer, got \"lots\"")]
@@ -82,6 +118,17 @@ public class TiledErrorTests
     }
 
     [Fact]
+    public void A_tileset_image_that_does_not_exist_is_one_line_when_the_map_loads_and_its_tiles_are_left_out()
+    {
+        using var level = new TiledFixture();
+
+        var result = level.LoadMap(Map("""[{"firstgid": 1, "name": "lost", "tilewidth": 16, "tileheight": 16, "tilecount": 4, "columns": 2, "image": "../sprites/lost.png"}]""", Ground));
+
+        Assert.Equal(new[] { File + ": tileset 0: field \"image\": file not found: assets/sprites/lost.png" }, result.Errors);
+        Assert.Null(level.Find("Ground").GetComponent<TileLayerRenderer>());
+    }
+
+    [Fact]
     public void A_tileset_path_that_no_file_system_takes_is_one_line_not_an_exception()
     {
         using var level = new TiledFixture();
@@ -93,7 +140,7 @@ public class TiledErrorTests
 
     [Theory]
     [InlineData("\"orientation\": \"isometric\", \"width\": 2,", File + ": field \"orientation\": \"isometric\" maps are not read, only \"orthogonal\" ones")]
-    [InlineData("\"orientation\": \"orthogonal\", \"width\": 2, \"infinite\": true,", File + ": field \"infinite\": infinite maps are not read: give the map a fixed size")]
+    [InlineData("\"orientation\": \"orthogonal\", \"width\": 2, \"infinite\": \"yes\",", File + ": field \"infinite\": expected true or false, got \"yes\"")]
     [InlineData("\"orientation\": \"orthogonal\", \"width\": \"2\",", File + ": field \"width\": expected an integer, got \"2\"")]
     [InlineData("\"orientation\": \"orthogonal\", \"width\": 0,", File + ": a map of 0 x 1 tiles of 16 x 16 pixels: sizes must be positive")]
     [InlineData("\"width\": 2,", File + ": field \"orientation\": missing")]
@@ -143,7 +190,7 @@ public class TiledErrorTests
     public void A_fault_in_a_tiles_collision_or_properties_is_one_line_for_the_tile_not_one_per_cell(string tile, string expectedAfterFile)
     {
         using var level = new TiledFixture();
-        var tileset = """[{"firstgid": 1, "name": "inline", "tilewidth": 16, "tileheight": 16, "tilecount": 4, "columns": 2, "image": "tiles.png", "tiles": [TILE]}]""";
+        var tileset = """[{"firstgid": 1, "name": "inline", "tilewidth": 16, "tileheight": 16, "tilecount": 4, "columns": 2, "image": "../sprites/test_tiles.png", "tiles": [TILE]}]""";
 
         var result = level.LoadMap(Map(tileset.Replace("TILE", tile), Ground));
 

@@ -62,6 +62,7 @@ public class TiledLayerTests
     {
         using var level = new TiledFixture();
         level.Write("tilesets/more.tsj", """{"name": "more", "tilewidth": 16, "tileheight": 16, "tilecount": 4, "columns": 2, "image": "../sprites/more.png"}""");
+        File.Copy(Path.Combine(level.AssetRoot, "sprites/test_tiles.png"), Path.Combine(level.AssetRoot, "sprites/more.png"));
 
         level.LoadMap("""
             {"orientation": "orthogonal", "width": 2, "height": 1, "tilewidth": 16, "tileheight": 16,

@@ -22,7 +22,8 @@ public sealed class DamagedContentFuzzTests : IDisposable
         StaticGameState.Reset();
         _types.Register(typeof(KRCharacterController).Assembly);
 
-        // The data files only: pictures, sounds and fonts are not read by the loaders.
+        // The data files, the Tiled project whose classes complete the levels' values, and the pictures of the
+        // tilesets (a tileset's image must exist); sounds and fonts are not read by the loaders.
         foreach (var folder in DataFolders)
         {
             Directory.CreateDirectory(Path.Combine(_assets.Path, folder));
@@ -31,6 +32,10 @@ public sealed class DamagedContentFuzzTests : IDisposable
                 File.Copy(file, Path.Combine(_assets.Path, folder, Path.GetFileName(file)));
             }
         }
+
+        File.Copy(AssetPaths.Resolve(TiledLevelLoader.ProjectFile), Path.Combine(_assets.Path, TiledLevelLoader.ProjectFile));
+        Directory.CreateDirectory(Path.Combine(_assets.Path, "sprites", "game"));
+        File.Copy(AssetPaths.Resolve("sprites/game/tiles.png"), Path.Combine(_assets.Path, "sprites", "game", "tiles.png"));
     }
 
     public void Dispose() => _assets.Dispose();
