@@ -11,6 +11,9 @@ namespace Lumenfold.Desktop.Tests;
 /// </summary>
 public sealed class AdRoadWindowTests
 {
+    // Screens are told apart by the fills of panels and the places of buttons, not by the buttons' own pictures,
+    // which the art changes.
+
     // The lists the server gives: ZoneNet's banner first, EngineNet's video first.
     private const string Lists = """
         {"DeveloperPageLink": "https://play.google.com/store/apps/developer?id=Lumenfold",
@@ -22,7 +25,6 @@ public sealed class AdRoadWindowTests
     private static readonly Color PanelNavy = new(29, 43, 75);
     private static readonly Color Cream = new(244, 241, 232);
     private static readonly Color ExitRed = new(216, 67, 67);
-    private static readonly Color PromptGreen = new(67, 160, 71);
 
     private static readonly Rectangle PrivacyPanel = new(150, 490, 300, 40);
     private static readonly Rectangle PlayButton = new(470, 240, 340, 20);
@@ -63,7 +65,7 @@ public sealed class AdRoadWindowTests
             game.WaitFor(p => p.ShareNear(AdCard, BannerBoard.NetworkColor("EngineNet")) > 0.9 && p.Differences(video, AdButton) > 200,
                 "the video's end");
             game.Click(640, 543);
-            game.WaitFor(p => p.ShareNear(RewardPanel, Cream) > 0.9 && p.ShareNear(RewardClaim, PromptGreen) > 0.8 && p.ShareNear(SorryPanelEdge, Cream) < 0.1,
+            game.WaitFor(p => p.ShareNear(RewardPanel, Cream) > 0.9 && p.ShareNear(RewardClaim, Cream) < 0.2 && p.ShareNear(SorryPanelEdge, Cream) < 0.1,
                 "the reward prompt");
             game.Click(640, 482); // "Claim"
             game.WaitFor(p => p.ShareNear(RewardPanel, Cream) < 0.1 && p.ShareNear(PlayButton, ButtonOrange) > 0.3, "the menu after the claim");
@@ -109,7 +111,7 @@ public sealed class AdRoadWindowTests
 
         game.Click(1135, 130); // "Watch a video"
         // The loading prompt comes first, as wide and as light; only the sorry prompt has a button there.
-        game.WaitFor(p => p.ShareNear(SorryPanelEdge, Cream) > 0.9 && p.ShareNear(SorryOk, PromptGreen) > 0.8, "the sorry prompt");
+        game.WaitFor(p => p.ShareNear(SorryPanelEdge, Cream) > 0.9 && p.ShareNear(SorryOk, Cream) < 0.2, "the sorry prompt");
         game.Click(640, 495); // "OK"
         var menu = game.WaitFor(p => p.ShareNear(SorryPanelEdge, Cream) < 0.1 && p.ShareNear(PlayButton, ButtonOrange) > 0.3, "the menu after the sorry prompt");
         foreach (var network in new[] { "ZoneNet", "SocialNet", "EngineNet" })
