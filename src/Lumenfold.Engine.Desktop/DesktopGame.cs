@@ -49,6 +49,12 @@ public sealed class DesktopGame : Game
         Window.ClientSizeChanged += OnClientSizeChanged;
     }
 
+    /// <summary>The renderer, once the graphics device exists (from the first frame on).</summary>
+    public FrameRenderer? Renderer => _renderer;
+
+    /// <summary>Raised after every engine frame, before the frame is drawn.</summary>
+    public event Action? FrameTicked;
+
     /// <summary>0 after a normal run or a saved screenshot; 1 when the screenshot could not be saved.</summary>
     public int ExitCode { get; private set; }
 
@@ -87,7 +93,9 @@ public sealed class DesktopGame : Game
         var parameters = GraphicsDevice.PresentationParameters;
         _engine.Ui.ScreenSize = new Vec2(parameters.BackBufferWidth, parameters.BackBufferHeight);
         // A screenshot run steps in frames of 1/60 s, so frame N shows the same moment however fast frames come.
-        _engine.Tick(_options.ScreenshotPath is null ? (float)gameTime.ElapsedGameTime.TotalSeconds : ScreenshotFrameSeconds);
+        var fixedFrames = _options.FixedFrames || _options.ScreenshotPath is not null;
+        _engine.Tick(fixedFrames ? ScreenshotFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds);
+        FrameTicked?.Invoke();
         HandleWindowKeys();
         base.Update(gameTime);
         if (_engine.QuitRequested) Exit();

@@ -10,6 +10,7 @@ namespace Lumenfold.Engine;
 public sealed class InputSystem
 {
     private readonly List<IInputDevices> _devices = new();
+    private readonly List<INamedInputs> _named = new();
     private readonly HashSet<string> _warnedAxes = new(StringComparer.Ordinal);
     private readonly HashSet<string> _warnedButtons = new(StringComparer.Ordinal);
     private InputSnapshot _current = new();
@@ -18,6 +19,8 @@ public sealed class InputSystem
     private float[] _axisValues = [];
     private bool[] _held = [];
     private bool[] _wasHeld = [];
+    private bool[] _namedHeld = [];
+    private bool[] _namedWasHeld = [];
     private bool _blockedThisFrame;
 
     public InputSystem() => Evaluate();
@@ -73,6 +76,19 @@ public sealed class InputSystem
     public bool RemoveDevices(IInputDevices devices) => _devices.Remove(devices);
 
     /// <summary>
+    /// Attaches a source of named values; from the next frame an axis takes its value where that is larger than the
+    /// devices' and a button is held when either holds it.
+    /// </summary>
+    public void AddNamedInputs(INamedInputs source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        if (!_named.Contains(source)) _named.Add(source);
+    }
+
+    /// <summary>Detaches a source of named values; what it held counts as released from the next frame.</summary>
+    public bool RemoveNamedInputs(INamedInputs source) => _named.Remove(source);
+
+    /// <summary>
     /// The axis's raw value, -1 to 1: keys and pad buttons give -1, 0 or +1 (both sides held give 0), a pad axis
     /// beyond its dead zone gives its value, and the larger magnitude wins. 0 for an unknown name.
     /// </summary>
@@ -121,6 +137,9 @@ public sealed class InputSystem
         (_previous, _current) = (_current, _previous);
         for (var i = 0; i < _devices.Count; i++) _devices[i].BeginFrame();
         _current.Capture(_devices);
+        for (var i = 0; i < _named.Count; i++) _named[i].BeginFrame();
+        (_namedWasHeld, _namedHeld) = (_namedHeld, _namedWasHeld);
+        CaptureNamedButtons();
         _blockedThisFrame = GameInputBlocked;
         Evaluate();
     }
@@ -138,13 +157,16 @@ public sealed class InputSystem
         {
             _held = new bool[buttons.Count];
             _wasHeld = new bool[buttons.Count];
+            _namedHeld = new bool[buttons.Count];
+            _namedWasHeld = new bool[buttons.Count];
+            CaptureNamedButtons();
         }
 
-        for (var i = 0; i < _axisValues.Length; i++) _axisValues[i] = axes[i].Evaluate(_current);
+        for (var i = 0; i < _axisValues.Length; i++) _axisValues[i] = NamedAxis(axes[i].Name, axes[i].Evaluate(_current));
         for (var i = 0; i < _held.Length; i++)
         {
-            _held[i] = buttons[i].IsHeld(_current);
-            _wasHeld[i] = buttons[i].IsHeld(_previous);
+            _held[i] = buttons[i].IsHeld(_current) || _namedHeld[i];
+            _wasHeld[i] = buttons[i].IsHeld(_previous) || _namedWasHeld[i];
         }
 
         BackKeyDown = GetKeyDown(Keys.Escape)
@@ -155,6 +177,29 @@ public sealed class InputSystem
         Array.Clear(_held);
         Array.Clear(_wasHeld);
         BackKeyDown = false;
+    }
+
+    private void CaptureNamedButtons()
+    {
+        var buttons = _bindings.Buttons;
+        for (var i = 0; i < _namedHeld.Length; i++)
+        {
+            var held = false;
+            for (var n = 0; n < _named.Count && !held; n++) held = _named[n].IsHeld(buttons[i].Name);
+            _namedHeld[i] = held;
+        }
+    }
+
+    private float NamedAxis(string name, float deviceValue)
+    {
+        var value = deviceValue;
+        for (var n = 0; n < _named.Count; n++)
+        {
+            var named = Math.Clamp(_named[n].GetAxis(name), -1f, 1f);
+            if (Math.Abs(named) > Math.Abs(value)) value = named;
+        }
+
+        return value;
     }
 
     private int ButtonIndex(string name)

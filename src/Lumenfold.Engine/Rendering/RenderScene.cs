@@ -5,7 +5,7 @@ namespace Lumenfold.Engine;
 /// <summary>
 /// What the world renderer draws in one engine: the live cameras and world graphics, kept as they come live and
 /// go, and the placements they had when each physics step began, so that frames between steps are drawn
-/// between the last two steps. Reading a frame (<see cref="WorldDrawList.Build"/>) never changes the simulation.
+/// between the last two steps. Reading a frame (<see cref="WorldDrawList.Build(RenderScene, Vec2)"/>) never changes the simulation.
 /// </summary>
 public sealed class RenderScene
 {

@@ -48,8 +48,22 @@ public sealed class WorldDrawList
         var stepped = scene.SteppedSinceDraw;
         var interpolation = scene.Engine.StepInterpolation;
         var cameraPlacement = Camera.Smoothing.Resolve(Camera.Object, stepped, interpolation);
-        View = new ViewTransform(cameraPlacement.Position, Camera.PixelsPerUnit > 0f ? Camera.PixelsPerUnit : 1f, viewSize);
+        Emit(scene, new ViewTransform(cameraPlacement.Position, Camera.PixelsPerUnit > 0f ? Camera.PixelsPerUnit : 1f, viewSize));
+    }
 
+    /// <summary>Builds the frame for a given view instead of the camera's (an overview of a whole level).</summary>
+    public void Build(RenderScene scene, ViewTransform view)
+    {
+        Count = 0;
+        Camera = scene.Camera;
+        Emit(scene, view);
+    }
+
+    private void Emit(RenderScene scene, ViewTransform view)
+    {
+        View = view;
+        var stepped = scene.SteppedSinceDraw;
+        var interpolation = scene.Engine.StepInterpolation;
         var graphics = scene.GraphicList;
         if (_entries.Length < graphics.Count) _entries = new DrawEntry[Math.Max(graphics.Count, _entries.Length * 2)];
         for (var i = 0; i < graphics.Count; i++)
@@ -59,7 +73,6 @@ public sealed class WorldDrawList
         }
 
         _entries.AsSpan(0, graphics.Count).Sort(EntryOrder);
-        var view = View;
         for (var i = 0; i < graphics.Count; i++)
         {
             ref readonly var entry = ref _entries[i];

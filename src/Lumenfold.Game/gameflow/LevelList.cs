@@ -1,0 +1,36 @@
+using System.Globalization;
+
+namespace Lumenfold.Game;
+
+/// <summary>Which of the levels "Level_1" to "Level_20" the game's scene providers have.</summary>
+public static class LevelList
+{
+    /// <summary>The scene name of level <paramref name="level"/>.</summary>
+    public static string SceneName(int level) => "Level_" + level.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Whether level <paramref name="level"/> exists.</summary>
+    public static bool Exists(GameEngine engine, int level) => engine.HasScene(SceneName(level));
+
+    /// <summary>The numbers of the levels that exist, in order.</summary>
+    public static List<int> Existing(GameEngine engine)
+    {
+        var levels = new List<int>();
+        for (var level = 1; level <= LevelProgress.LevelCount; level++)
+        {
+            if (Exists(engine, level)) levels.Add(level);
+        }
+
+        return levels;
+    }
+
+    /// <summary>A sentence naming the levels that exist: "the levels are 1 to 7".</summary>
+    public static string Describe(GameEngine engine)
+    {
+        var levels = Existing(engine);
+        if (levels.Count == 0) return "no level exists";
+        var contiguous = levels[^1] - levels[0] + 1 == levels.Count;
+        return contiguous
+            ? $"the levels are {levels[0]} to {levels[^1]}"
+            : "the levels are " + string.Join(", ", levels);
+    }
+}
