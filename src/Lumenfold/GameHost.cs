@@ -47,6 +47,20 @@ public static class GameHost
             }
         }
 
+        ReplayInputFeed? replayFeed = null;
+        if (options.ReplayInputPath is { } replayPath)
+        {
+            try
+            {
+                replayFeed = new ReplayInputFeed(engine, Replay.Load(replayPath));
+            }
+            catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"[Error] the replay cannot be read: {ex.Message}");
+                return 2;
+            }
+        }
+
         var window = settings.Window;
         var desktop = new DesktopOptions
         {
@@ -58,8 +72,10 @@ public static class GameHost
             FirstScene = options.StartScene ?? settings.Game.FirstScene,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrames = options.Frames,
+            FixedFrames = replayFeed is not null,
         };
         using var game = new DesktopGame(engine, desktop, composition.AssetRoot);
+        if (replayFeed is not null) game.FrameTicked += replayFeed.AfterFrame;
         game.Run();
         return game.ExitCode;
     }
