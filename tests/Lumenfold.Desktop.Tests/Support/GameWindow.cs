@@ -38,7 +38,7 @@ internal sealed class GameWindow : IDisposable
     /// Starts an X server and the app on it with <paramref name="dataDir"/> as its data directory;
     /// <paramref name="settings"/> are environment variables for the app (its settings overrides).
     /// </summary>
-    public static GameWindow Launch(TempFolder folder, string dataDir, IReadOnlyDictionary<string, string?> settings)
+    public static GameWindow Launch(TempFolder folder, string dataDir, IReadOnlyDictionary<string, string?> settings, params string[] arguments)
     {
         var xvfb = ChildProcess.Start("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp"], readOutput: false);
         try
@@ -50,7 +50,7 @@ internal sealed class GameWindow : IDisposable
                 ["WAYLAND_DISPLAY"] = null,
                 ["ALSOFT_DRIVERS"] = "null",
             };
-            var app = ChildProcess.StartApp(["--windowed", "--data-dir", dataDir], environment);
+            var app = ChildProcess.StartApp(["--windowed", "--data-dir", dataDir, .. arguments], environment);
             return new GameWindow(xvfb, app, environment, dataDir, folder);
         }
         catch
@@ -63,6 +63,18 @@ internal sealed class GameWindow : IDisposable
     /// <summary>A click of the left button at a window pixel, held for a quarter of a second.</summary>
     public void Click(int x, int y) =>
         Tool("xdotool", "mousemove", "--window", _window, Number(x), Number(y), "sleep", "0.2", "mousedown", "1", "sleep", "0.25", "mouseup", "1");
+
+    /// <summary>Clicks at a window pixel, again and again, until the window shows what <paramref name="shows"/> awaits.</summary>
+    public Picture ClickUntil(int x, int y, Func<Picture, bool> shows, string screen)
+    {
+        Picture? last = null;
+        Until(() =>
+        {
+            Click(x, y);
+            return shows(last = Shot());
+        }, $"clicks never brought {screen}", keepLastShot: true);
+        return last!;
+    }
 
     /// <summary>Taps a key. It goes to the window under the pointer (no window manager: the focus follows it).</summary>
     public void Key(string key) => Tool("xdotool", "mousemove", "--window", _window, "5", "5", "keydown", key, "sleep", "0.15", "keyup", key);

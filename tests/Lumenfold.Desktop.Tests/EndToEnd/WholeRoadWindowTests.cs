@@ -5,11 +5,12 @@ namespace Lumenfold.Desktop.Tests;
 
 /// <summary>
 /// A new player's road through the game in a real window, with the mouse, around the ads: the house-ad server run
-/// on loopback and the simulated networks filling, then with every network failing and no server at all. Each screen
+/// on loopback and the simulated networks filling, then with every network failing and no server at all. Level 1 is
+/// played by its replay, fed to the running app as it is to the replay command. Each screen
 /// is told by a colour that only it shows where the test looks (a panel, a button, a banner, an ad's card); the
 /// saved values are read from the data directory after the app has quit.
 /// </summary>
-public sealed class AdRoadWindowTests
+public sealed class WholeRoadWindowTests
 {
     // Screens are told apart by the fills of panels and the places of buttons, not by the buttons' own pictures,
     // which the art changes.
@@ -31,6 +32,7 @@ public sealed class AdRoadWindowTests
     private static readonly Rectangle BannerStrip = new(410, 664, 100, 52);
     private static readonly Rectangle LevelGrid = new(80, 280, 1120, 6);
     private static readonly Rectangle HudBoxes = new(450, 30, 160, 10);
+    private static readonly Rectangle PromptPanel = new(280, 320, 170, 20);
     private static readonly Rectangle PauseMainMenu = new(470, 430, 340, 14);
     private static readonly Rectangle AdCard = new(200, 595, 270, 30);
     private static readonly Rectangle AdButton = new(490, 495, 300, 96);
@@ -41,7 +43,7 @@ public sealed class AdRoadWindowTests
     private static readonly Rectangle ExitButton = new(30, 440, 360, 80);
 
     [XvfbFact]
-    public void A_player_accepts_the_privacy_prompt_sees_the_banner_plays_watches_a_video_for_a_coin_and_finds_it_on_the_next_launch()
+    public void A_player_accepts_the_privacy_prompt_plays_level_one_into_level_two_watches_a_video_for_a_coin_and_finds_it_all_on_the_next_launch()
     {
         using var folder = new TempFolder();
         using var server = HouseAdServerProcess.Start(folder.File("server"), Lists);
@@ -53,11 +55,15 @@ public sealed class AdRoadWindowTests
             ["LUMENFOLD_HouseAds__TrustedCertificate"] = server.CertificatePath,
         };
 
-        using (var game = GameWindow.Launch(folder, data, settings))
+        using (var game = GameWindow.Launch(folder, data, settings, ReplayOfLevel1))
         {
             AcceptPrivacyAndSeeTheMenu(game);
             game.WaitFor(p => p.ShareNear(BannerStrip, BannerBoard.NetworkColor("ZoneNet")) > 0.9, "the menu's ZoneNet banner");
-            IntoLevelOneAndBack(game);
+            PlayLevelOne(game);
+            // Every level end asks for an interstitial: EngineNet's comes first, and closes once its countdown has run.
+            game.WaitFor(p => p.ShareNear(AdCard, BannerBoard.NetworkColor("EngineNet")) > 0.9, "EngineNet's interstitial");
+            game.ClickUntil(640, 543, p => p.ShareNear(AdCard, BannerBoard.NetworkColor("EngineNet")) < 0.1, "the interstitial closed");
+            NextIntoLevelTwoAndBackToTheMenu(game);
 
             game.Click(1135, 130); // "Watch a video"
             var video = game.WaitFor(p => p.ShareNear(AdCard, BannerBoard.NetworkColor("EngineNet")) > 0.9, "EngineNet's video");
@@ -74,11 +80,7 @@ public sealed class AdRoadWindowTests
             Assert.Contains("/sdk/reward.aspx", server.Output);
         }
 
-        using (var prefs = OpenPrefs(data))
-        {
-            Assert.Equal(1, prefs.GetInt("Total_money"));
-            Assert.True(prefs.HasKey("PrivacyPolicyAccepted"));
-        }
+        AssertSaved(data, coins: 1);
 
         using (var again = GameWindow.Launch(folder, data, settings))
         {
@@ -87,12 +89,11 @@ public sealed class AdRoadWindowTests
             LeaveByTheExitPrompt(again);
         }
 
-        using var kept = OpenPrefs(data);
-        Assert.Equal(1, kept.GetInt("Total_money"));
+        AssertSaved(data, coins: 1);
     }
 
     [XvfbFact]
-    public void With_every_network_failing_and_no_house_server_the_game_still_plays_and_the_video_button_says_sorry()
+    public void With_every_network_failing_and_no_house_server_the_game_plays_into_level_two_and_the_video_button_says_sorry()
     {
         using var folder = new TempFolder();
         var settings = new Dictionary<string, string?>
@@ -100,25 +101,35 @@ public sealed class AdRoadWindowTests
             ["LUMENFOLD_HouseAds__Host"] = "127.0.0.1:" + UnusedPort(),
             ["LUMENFOLD_HouseAds__ProbeHost"] = "127.0.0.1:" + UnusedPort(),
         };
-        foreach (var network in new[] { "ZoneNet", "SocialNet", "EngineNet" })
+        foreach (var network in Networks)
         {
             foreach (var kind in new[] { "Banner", "Interstitial", "Rewarded" }) settings[$"LUMENFOLD_AdNetworks__{network}__Fail{kind}"] = "true";
         }
 
-        using var game = GameWindow.Launch(folder, folder.File("data"), settings);
-        AcceptPrivacyAndSeeTheMenu(game);
-        IntoLevelOneAndBack(game);
+        var data = folder.File("data");
+        using (var game = GameWindow.Launch(folder, data, settings, ReplayOfLevel1))
+        {
+            AcceptPrivacyAndSeeTheMenu(game);
+            PlayLevelOne(game);
+            NextIntoLevelTwoAndBackToTheMenu(game);
 
-        game.Click(1135, 130); // "Watch a video"
-        // The loading prompt comes first, as wide and as light; only the sorry prompt has a button there.
-        game.WaitFor(p => p.ShareNear(SorryPanelEdge, Cream) > 0.9 && p.ShareNear(SorryOk, Cream) < 0.2, "the sorry prompt");
-        game.Click(640, 495); // "OK"
-        var menu = game.WaitFor(p => p.ShareNear(SorryPanelEdge, Cream) < 0.1 && p.ShareNear(PlayButton, ButtonOrange) > 0.3, "the menu after the sorry prompt");
-        foreach (var network in new[] { "ZoneNet", "SocialNet", "EngineNet" })
-            Assert.True(menu.ShareNear(BannerStrip, BannerBoard.NetworkColor(network)) < 0.1, $"a {network} banner showed though every banner fails");
+            game.Click(1135, 130); // "Watch a video"
+            // The loading prompt comes first, as wide and as light; only the sorry prompt has a button there.
+            game.WaitFor(p => p.ShareNear(SorryPanelEdge, Cream) > 0.9 && p.ShareNear(SorryOk, Cream) < 0.2, "the sorry prompt");
+            game.Click(640, 495); // "OK"
+            var menu = game.WaitFor(p => p.ShareNear(SorryPanelEdge, Cream) < 0.1 && p.ShareNear(PlayButton, ButtonOrange) > 0.3, "the menu after the sorry prompt");
+            foreach (var network in Networks)
+                Assert.True(menu.ShareNear(BannerStrip, BannerBoard.NetworkColor(network)) < 0.1, $"a {network} banner showed though every banner fails");
 
-        LeaveByTheExitPrompt(game);
+            LeaveByTheExitPrompt(game);
+        }
+
+        AssertSaved(data, coins: 0);
     }
+
+    private static readonly string[] Networks = ["ZoneNet", "SocialNet", "EngineNet"];
+
+    private static string[] ReplayOfLevel1 => ["--replay-input", Path.Combine(RepositoryPaths.Assets, "replays", "Level_1.replay")];
 
     private static void AcceptPrivacyAndSeeTheMenu(GameWindow game)
     {
@@ -128,14 +139,25 @@ public sealed class AdRoadWindowTests
         game.WaitFor(p => p.ShareNear(PlayButton, ButtonOrange) > 0.3, "the main menu");
     }
 
-    /// <summary>Play, the first level's tile, the level, its pause panel's "Main menu", and the menu again.</summary>
-    private static void IntoLevelOneAndBack(GameWindow game)
+    /// <summary>Play, the first level's tile, and the level played to its end by the replay the app was given.</summary>
+    private static void PlayLevelOne(GameWindow game)
     {
         game.Click(640, 265); // "Play"
         game.WaitFor(p => p.ShareNear(LevelGrid, PanelNavy) > 0.5, "the level select");
         game.Click(192, 210); // level 1
         game.WaitForScene("Level_1", 1);
         game.WaitFor(p => p.ShareNear(HudBoxes, PanelNavy) > 0.9, "level 1's counters");
+        game.WaitForScene("GameOverPrompt", 1);
+    }
+
+    /// <summary>The level-complete prompt's "Next level", level 2, its pause panel's "Main menu", and the menu again.</summary>
+    private static void NextIntoLevelTwoAndBackToTheMenu(GameWindow game)
+    {
+        game.WaitFor(p => p.ShareNear(PromptPanel, PanelNavy) > 0.9 && p.ShareNear(AdCard, BannerBoard.NetworkColor("EngineNet")) < 0.1,
+            "the level-complete prompt");
+        game.Click(640, 375); // "Next level"
+        game.WaitForScene("Level_2", 1);
+        game.WaitFor(p => p.ShareNear(HudBoxes, PanelNavy) > 0.9, "level 2's counters");
         game.Click(1216, 52); // pause
         game.WaitFor(p => p.ShareNear(PauseMainMenu, ButtonOrange) > 0.3, "the pause panel");
         game.Click(640, 455); // "Main menu"
@@ -152,7 +174,17 @@ public sealed class AdRoadWindowTests
         Assert.DoesNotContain("[Error]", game.Output);
     }
 
-    private static PrefStore OpenPrefs(string data) => PrefStore.Open(Path.Combine(data, PrefStore.FileName), new Log());
+    /// <summary>What the road leaves saved: level 2 open, one completed level, the coins, the accepted privacy prompt.</summary>
+    private static void AssertSaved(string data, int coins)
+    {
+        var log = new Log();
+        using var prefs = PrefStore.Open(Path.Combine(data, PrefStore.FileName), log);
+        var levels = new PrefArrays(prefs, log).GetIntArray("LevelArray");
+        Assert.Equal([1, 1, 0], levels[..3]);
+        Assert.Equal(1, prefs.GetInt("GameCounter"));
+        Assert.Equal(coins, prefs.GetInt("Total_money"));
+        Assert.True(prefs.HasKey("PrivacyPolicyAccepted"));
+    }
 
     private static int UnusedPort()
     {
