@@ -13,25 +13,32 @@ namespace Lumenfold.Engine;
 /// </summary>
 public sealed class DesktopGame : Game
 {
-    private readonly GameEngine _engine;
+    private readonly Func<GameEngine> _boot;
     private readonly DesktopOptions _options;
     private readonly string _assetRoot;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopInput _input = new();
-    private readonly AppLifecycle _lifecycle;
+    private GameEngine? _engine;
+    private AppLifecycle? _lifecycle;
     private FrameRenderer? _renderer;
     private DesktopAudio? _audio;
     private Point _windowedSize;
     private bool _resizing;
     private int _framesDrawn;
 
-    /// <summary>A window for <paramref name="engine"/>, reading textures, fonts and sounds under <paramref name="assetRoot"/>.</summary>
-    public DesktopGame(GameEngine engine, DesktopOptions options, string assetRoot)
+    // Lines from before the engine boots (a screenshot of the splash) go to standard error.
+    private readonly Log _bootLog = new();
+
+    /// <summary>
+    /// A window that shows the splash colour on its first frame and only then calls <paramref name="boot"/> for the
+    /// engine (preferences, services, the first scene's providers), loads the renderer's fonts and the sounds under
+    /// <paramref name="assetRoot"/>, and loads the first scene: the first picture comes as early as a bare window's.
+    /// </summary>
+    public DesktopGame(DesktopOptions options, string assetRoot, Func<GameEngine> boot)
     {
-        _engine = engine;
+        _boot = boot;
         _options = options;
         _assetRoot = assetRoot;
-        _lifecycle = new AppLifecycle(engine);
         _windowedSize = new Point(Math.Max(1, options.Width), Math.Max(1, options.Height));
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -42,7 +49,9 @@ public sealed class DesktopGame : Game
             HardwareModeSwitch = false,
             IsFullScreen = options.FullScreen,
         };
-        IsFixedTimeStep = false;
+        // Frames of a fixed 1/60 s of game time are also paced at 60 a second, so a fast display does not speed the game up.
+        IsFixedTimeStep = options.FixedFrames;
+        TargetElapsedTime = TimeSpan.FromSeconds(ScreenshotFrameSeconds);
         IsMouseVisible = true;
         Window.Title = options.Title;
         Window.AllowUserResizing = true;
@@ -60,50 +69,73 @@ public sealed class DesktopGame : Game
 
     protected override void LoadContent()
     {
-        if (_options.FullScreen)
-        {
-            SizeToDisplay();
-            _graphics.ApplyChanges();
-        }
-
-        _renderer = new FrameRenderer(_engine, GraphicsDevice, _assetRoot) { DebugOverlay = _options.DebugOverlay };
-        _engine.Ui.TextMeasurer = _renderer.TextMeasurer;
-        _engine.Input.AddDevices(_input);
-        _audio = DesktopAudio.Open(_assetRoot, _engine.Log);
-        _engine.Audio.Output = _audio;
-        if (!SdlWindowState.Available) _engine.Log.Warning("SDL's window state cannot be read: minimising shows only as a loss of focus");
-        if (_options.FirstScene.Length > 0) _engine.LoadScene(_options.FirstScene);
+        if (!_options.FullScreen) return;
+        SizeToDisplay();
+        _graphics.ApplyChanges();
     }
 
-    /// <summary>The frame time of a screenshot run.</summary>
+    /// <summary>The engine and everything that draws, sounds and plays, once the splash is on the screen.</summary>
+    private void Boot()
+    {
+        var engine = _engine = _boot();
+        _lifecycle = new AppLifecycle(engine);
+        _renderer = new FrameRenderer(engine, GraphicsDevice, _assetRoot) { DebugOverlay = _options.DebugOverlay };
+        engine.Ui.TextMeasurer = _renderer.TextMeasurer;
+        engine.Input.AddDevices(_input);
+        _audio = DesktopAudio.Open(_assetRoot, engine.Log);
+        engine.Audio.Output = _audio;
+        if (!SdlWindowState.Available) engine.Log.Warning("SDL's window state cannot be read: minimising shows only as a loss of focus");
+        if (_options.FirstScene.Length > 0) engine.LoadScene(_options.FirstScene);
+        _options.AfterFirstFrame?.Invoke();
+        // The boot's own time is no frame of the game: the next frame does not catch up on it.
+        ResetElapsedTime();
+    }
+
     public const float ScreenshotFrameSeconds = 1f / 60f;
 
     protected override void UnloadContent()
     {
-        _engine.Audio.Output = null;
-        _engine.Input.RemoveDevices(_input);
+        if (_engine is not null)
+        {
+            _engine.Audio.Output = null;
+            _engine.Input.RemoveDevices(_input);
+        }
+
         _audio?.Dispose();
         _renderer?.Dispose();
     }
 
     protected override void Update(GameTime gameTime)
     {
-        _lifecycle.Update(IsActive, SdlWindowState.IsMinimized(Window.Handle));
-        _input.Capture(_engine.Ui.Touches);
+        if (_engine is null)
+        {
+            // The first frame shows the splash; the engine boots in the update after it was presented (updates can
+            // come before the first frame is drawn, so the count of drawn frames decides).
+            if (_framesDrawn == 0)
+            {
+                base.Update(gameTime);
+                return;
+            }
+
+            Boot();
+        }
+
+        var engine = _engine!;
+        _lifecycle!.Update(IsActive, SdlWindowState.IsMinimized(Window.Handle));
+        _input.Capture(engine.Ui.Touches);
         var parameters = GraphicsDevice.PresentationParameters;
-        _engine.Ui.ScreenSize = new Vec2(parameters.BackBufferWidth, parameters.BackBufferHeight);
+        engine.Ui.ScreenSize = new Vec2(parameters.BackBufferWidth, parameters.BackBufferHeight);
         // A screenshot run steps in frames of 1/60 s, so frame N shows the same moment however fast frames come.
         var fixedFrames = _options.FixedFrames || _options.ScreenshotPath is not null;
-        _engine.Tick(fixedFrames ? ScreenshotFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds);
+        engine.Tick(fixedFrames ? ScreenshotFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds);
         FrameTicked?.Invoke();
-        HandleWindowKeys();
+        HandleWindowKeys(engine);
         base.Update(gameTime);
-        if (_engine.QuitRequested) Exit();
+        if (engine.QuitRequested) Exit();
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        if (_renderer is null) return;
         _framesDrawn++;
         if (_options.ScreenshotPath is { } path && _framesDrawn >= Math.Max(1, _options.ScreenshotFrames))
         {
@@ -112,28 +144,58 @@ public sealed class DesktopGame : Game
             return;
         }
 
-        _renderer.Draw();
+        if (_renderer is null)
+        {
+            GraphicsDevice.Clear(_options.SplashColor);
+        }
+        else
+        {
+            _renderer.Draw();
+        }
+
         base.Draw(gameTime);
     }
 
+    /// <summary>Saves the frame: the game's, or the splash colour when the engine has not booted yet.</summary>
     private void SaveScreenshot(string path)
     {
         var parameters = GraphicsDevice.PresentationParameters;
+        var log = _engine?.Log ?? _bootLog;
         try
         {
-            _renderer!.SaveScreenshot(path, parameters.BackBufferWidth, parameters.BackBufferHeight);
-            _engine.Log.Info($"screenshot saved to {path}");
+            if (_renderer is not null)
+            {
+                _renderer.SaveScreenshot(path, parameters.BackBufferWidth, parameters.BackBufferHeight);
+            }
+            else
+            {
+                SaveSplash(path, parameters.BackBufferWidth, parameters.BackBufferHeight);
+            }
+
+            log.Info($"screenshot saved to {path}");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            _engine.Log.Error($"screenshot \"{path}\" cannot be saved: {ex.Message}");
+            log.Error($"screenshot \"{path}\" cannot be saved: {ex.Message}");
             ExitCode = 1;
         }
     }
 
-    private void HandleWindowKeys()
+    private void SaveSplash(string path, int width, int height)
     {
-        var input = _engine.Input;
+        using var target = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None);
+        GraphicsDevice.SetRenderTarget(target);
+        GraphicsDevice.Clear(_options.SplashColor);
+        GraphicsDevice.SetRenderTarget(null);
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+        using var file = File.Create(path);
+        target.SaveAsPng(file, width, height);
+    }
+
+    private void HandleWindowKeys(GameEngine engine)
+    {
+        var input = engine.Input;
         var alt = input.IsKeyDown(Keys.LeftAlt) || input.IsKeyDown(Keys.RightAlt);
         if (input.GetKeyDown(Keys.F11) || (alt && input.GetKeyDown(Keys.Enter))) ToggleFullScreen();
         if (input.GetKeyDown(Keys.F3) && _renderer is not null) _renderer.DebugOverlay = !_renderer.DebugOverlay;

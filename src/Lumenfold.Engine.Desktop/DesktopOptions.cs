@@ -1,3 +1,5 @@
+using Microsoft.Xna.Framework;
+
 namespace Lumenfold.Engine;
 
 /// <summary>How the desktop window opens and what it does.</summary>
@@ -35,4 +37,13 @@ public sealed record DesktopOptions
 
     /// <summary>How many frames run before the screenshot is taken (at least 1).</summary>
     public int ScreenshotFrames { get; init; } = 60;
+
+    /// <summary>The colour of the first frame, shown while the engine boots: the splash view's own.</summary>
+    public Color SplashColor { get; init; } = new(11, 19, 38);
+
+    /// <summary>
+    /// Work run once the engine has booted and the first scene has loaded, behind the splash: what makes later
+    /// loads fast without holding up the first picture.
+    /// </summary>
+    public Action? AfterFirstFrame { get; init; }
 }

@@ -34,7 +34,8 @@ public sealed class GameComposition : IDisposable
         Engine.Services.Set(Prefabs);
         Engine.AddSceneProvider(new DemoScene());
         Engine.AddSceneProvider(new JsonSceneProvider(Prefabs));
-        Engine.AddSceneProvider(new TiledSceneProvider(new TiledLevelLoader(Prefabs)));
+        Levels = new TiledSceneProvider(new TiledLevelLoader(Prefabs));
+        Engine.AddSceneProvider(Levels);
         // The shell asks the host activity about the sign-in while the first scene loads, so the host runs first.
         _host = HostActivity.Launch(Engine, settings.HostActivity.ClassName);
         AdSetup.Install(Engine, settings, _host);
@@ -52,6 +53,9 @@ public sealed class GameComposition : IDisposable
 
     /// <summary>The prefabs under the asset folder.</summary>
     public PrefabLibrary Prefabs { get; }
+
+    /// <summary>The levels, the Tiled maps under the asset folder.</summary>
+    public TiledSceneProvider Levels { get; }
 
     /// <summary>The desktop host activity (sign-in, leaderboard, splash).</summary>
     public HostActivity Host => _host;

@@ -4,7 +4,10 @@ using Lumenfold.Services.Desktop;
 namespace Lumenfold.App;
 
 
-/// <summary>The game's window: the game composed over the user's data directory, opened at the first scene.</summary>
+/// <summary>
+/// The composition root: the data directory and the input script checked first, then the window, which shows the
+/// splash on its first frame and only then builds the <see cref="GameSession"/> and opens the first scene.
+/// </summary>
 public static class GameHost
 {
     /// <summary>Opens the window and runs until it closes; returns the process exit code.</summary>
@@ -20,25 +23,14 @@ public static class GameHost
             return 2;
         }
 
-        using var composition = new GameComposition(options.DataDirectory, settings);
-        var engine = composition.Engine;
-        // Only the shell of the first scene hides the splash; a run that starts elsewhere has no shell.
-        if (options.StartScene is not null) composition.Host.hideSplashView();
-        if (options.StartLevel is { } level)
-        {
-            if (!engine.HasScene(options.StartScene!))
-            {
-                Console.Error.WriteLine($"[Error] there is no level {level} yet: {LevelList.Describe(engine)}");
-                return 2;
-            }
+        if (options.StartLevel is { } level && !LevelTools.LevelExists(level)) return 2;
 
-            MainMenu.LevelValue = level;
-        }
+        InputScript? script = null;
         if (options.InputScriptPath is { } scriptPath)
         {
             try
             {
-                engine.Input.AddDevices(InputScript.Load(scriptPath));
+                script = InputScript.Load(scriptPath);
             }
             catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
             {
@@ -47,12 +39,12 @@ public static class GameHost
             }
         }
 
-        ReplayInputFeed? replayFeed = null;
+        Replay? replay = null;
         if (options.ReplayInputPath is { } replayPath)
         {
             try
             {
-                replayFeed = new ReplayInputFeed(engine, Replay.Load(replayPath));
+                replay = Replay.Load(replayPath);
             }
             catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
             {
@@ -61,6 +53,8 @@ public static class GameHost
             }
         }
 
+        GameSession? session = null;
+        ReplayInputFeed? replayFeed = null;
         var window = settings.Window;
         var desktop = new DesktopOptions
         {
@@ -72,11 +66,25 @@ public static class GameHost
             FirstScene = options.StartScene ?? settings.Game.FirstScene,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrames = options.Frames,
-            FixedFrames = replayFeed is not null,
+            FixedFrames = replay is not null,
+            // Behind the splash, the first level's load runs once in a scratch engine: the player's first level then loads as fast as a second.
+            AfterFirstFrame = options.StartScene is null ? () => session?.WarmUpLevels() : null,
         };
-        using var game = new DesktopGame(engine, desktop, composition.AssetRoot);
-        if (replayFeed is not null) game.FrameTicked += replayFeed.AfterFrame;
-        game.Run();
-        return game.ExitCode;
+        try
+        {
+            using var game = new DesktopGame(desktop, AssetPaths.Root, () =>
+            {
+                session = GameSession.Start(options, settings, script);
+                if (replay is not null) replayFeed = new ReplayInputFeed(session.Engine, replay);
+                return session.Engine;
+            });
+            game.FrameTicked += () => replayFeed?.AfterFrame();
+            game.Run();
+            return game.ExitCode;
+        }
+        finally
+        {
+            session?.Dispose();
+        }
     }
 }

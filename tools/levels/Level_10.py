@@ -1,10 +1,7 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid
 W, H = 116, 24
-g = Grid(W, H)
-g.fill(0, W, 0, 2)
-g.fill(0, 1, 2, H, "S"); g.fill(W - 1, W, 2, H, "S")
-g.fill(0, W, H - 2, H, "K")
+g = Grid.level(W, H, "S", "K")
 g.put(3, 2, "P")
 for x in range(5, 10): g.put(x, 3, "o")
 # falling platforms over a shallow pit: a fall costs nothing but a jump back out
@@ -29,14 +26,12 @@ g.fill(98, 102, 2, 5, "S")
 for x in range(104, 110, 2): g.put(x, 3, "o")
 g.put(112, 2, "E")
 fall = "\n".join(f"obj FallingPlatform{n} KRSampleFallingPlatform.m_timeBeforeFall = 0.7" for n in range(3, 8))
-open("tools/levels/Level_10.sketch", "w").write(g.text("""
+g.write(10, """
 title: Level 10
 theme: caves
 prop Player:KRCharacterController.m_glide.m_enabled = false
 prop Player:KRCharacterController.m_meleeAttacks.m_enabled = false
 prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
-prop Player:KRSamplePlayer.m_life = 3
-prop Player:KRSamplePlayer.m_godModeTimeWhenHit = 1.5
 obj FallingPlatform1 KRSampleFallingPlatform.m_timeBeforeFall = 1
 obj FallingPlatform2 KRSampleFallingPlatform.m_timeBeforeFall = 1
-""" + fall + "\n"))
+""" + fall)

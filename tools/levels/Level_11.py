@@ -1,10 +1,7 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid
 W, H = 104, 22
-g = Grid(W, H)
-g.fill(0, W, 0, 2)
-g.fill(0, 1, 2, H, "S"); g.fill(W - 1, W, 2, H, "S")
-g.fill(0, W, H - 2, H, "K")
+g = Grid.level(W, H, "S", "K")
 g.put(3, 2, "P")
 for x in range(5, 10): g.put(x, 3, "o")
 # a low corridor: crates block it twice, a blob walks between them; strike them
@@ -27,11 +24,9 @@ for x in (76, 78, 84, 86): g.put(x, 2, "o")
 g.put(81, 2, "b")
 for x in range(90, 96, 2): g.put(x, 3, "o")
 g.put(99, 2, "E")
-open("tools/levels/Level_11.sketch", "w").write(g.text("""
+g.write(11, """
 title: Level 11
 theme: caves
 prop Player:KRCharacterController.m_glide.m_enabled = false
 prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
-prop Player:KRSamplePlayer.m_life = 3
-prop Player:KRSamplePlayer.m_godModeTimeWhenHit = 1.5
-"""))
+""")

@@ -1,10 +1,7 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid
 W, H = 112, 22
-g = Grid(W, H)
-g.fill(0, W, 0, 2)
-g.fill(0, 1, 2, H, "S"); g.fill(W - 1, W, 2, H, "S")
-g.fill(0, W, H - 2, H, "K")
+g = Grid.level(W, H, "S", "K")
 g.put(3, 2, "P")
 for x in range(5, 9): g.put(x, 3, "o")
 # up two slopes onto a rise
@@ -28,12 +25,10 @@ g.put(93, 2, "\\"); g.fill(90, 91, 2, 6, "S")
 g.fill(90, 93, 2, 4, "S")
 for x in range(96, 104, 2): g.put(x, 3, "o")
 g.put(107, 2, "E")
-open("tools/levels/Level_12.sketch", "w").write(g.text("""
+g.write(12, """
 title: Level 12
 theme: caves
 prop Player:KRCharacterController.m_downSlopeSliding.m_enabled = true
 prop Player:KRCharacterController.m_glide.m_enabled = false
 prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
-prop Player:KRSamplePlayer.m_life = 3
-prop Player:KRSamplePlayer.m_godModeTimeWhenHit = 1.5
-"""))
+""")

@@ -1,10 +1,7 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid
 W, H = 40, 60
-g = Grid(W, H)
-g.fill(0, W, 0, 2)
-g.fill(0, 1, 2, H, "S"); g.fill(W - 1, W, 2, H, "S")
-g.fill(0, W, H - 2, H, "K")
+g = Grid.level(W, H, "S", "K")
 g.put(4, 2, "P")
 for x in range(10, 30, 3): g.put(x, 3, "o")
 # a ladder up to the first shelf
@@ -31,15 +28,13 @@ g.put(27, 47, "f"); g.put(32, 49, "f")
 g.fill(34, 39, 51, 52, "S")
 for x, y in ((27, 50), (32, 52)): g.put(x, y, "o")
 g.put(37, 52, "E")
-open("tools/levels/Level_13.sketch", "w").write(g.text("""
+g.write(13, """
 title: Level 13
 theme: caves
 prop Player:KRCharacterController.m_glide.m_enabled = false
 prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
-prop Player:KRSamplePlayer.m_life = 3
-prop Player:KRSamplePlayer.m_godModeTimeWhenHit = 1.5
 obj MovingPlatform1 KRSampleMovingObject.m_moveHorizontal = false
 obj MovingPlatform1 KRSampleMovingObject.m_maxOffset = 6.5
 obj FallingPlatform1 KRSampleFallingPlatform.m_timeBeforeFall = 1
 obj FallingPlatform2 KRSampleFallingPlatform.m_timeBeforeFall = 1
-"""))
+""")

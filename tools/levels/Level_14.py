@@ -1,10 +1,7 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid
 W, H = 124, 28
-g = Grid(W, H)
-g.fill(0, W, 0, 2)
-g.fill(0, 1, 2, H, "S"); g.fill(W - 1, W, 2, H, "S")
-g.fill(0, W, H - 2, H, "K")
+g = Grid.level(W, H, "S", "K")
 g.put(3, 2, "P")
 for x in range(5, 8): g.put(x, 3, "o")
 # up a slope into a low corridor shut by crates, a blob behind them
@@ -35,12 +32,10 @@ for x in (84, 86, 91, 93): g.put(x, 2, "o")
 for x in range(104, 114, 2): g.put(x, 3, "o")
 g.put(119, 2, "E")
 fall = "\n".join(f"obj FallingPlatform{n} KRSampleFallingPlatform.m_timeBeforeFall = 0.7" for n in range(1, 4))
-open("tools/levels/Level_14.sketch", "w").write(g.text("""
+g.write(14, """
 title: Level 14
 theme: caves
 prop Player:KRCharacterController.m_downSlopeSliding.m_enabled = true
 prop Player:KRCharacterController.m_glide.m_enabled = false
 prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
-prop Player:KRSamplePlayer.m_life = 3
-prop Player:KRSamplePlayer.m_godModeTimeWhenHit = 1.5
-""" + fall + "\n"))
+""" + fall)

@@ -1,9 +1,7 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid
 W, H = 84, 28
-g = Grid(W, H)
-g.fill(0, W, 0, 2)
-g.fill(0, 1, 2, H, "B"); g.fill(W - 1, W, 2, H, "B")
+g = Grid.level(W, H, "B")
 g.put(3, 2, "P")
 for x in range(5, 9): g.put(x, 3, "o")
 g.put(12, 2, "R")                       # railings: climb the bar, go right along the top, let go over the roof
@@ -23,13 +21,11 @@ g.fill(62, 83, 2, 17, "B")
 for x in range(58, 62): g.put(x, 19, "o")
 for x in range(66, 74, 2): g.put(x, 18, "o")
 g.put(78, 17, "E")
-open("tools/levels/Level_15.sketch", "w").write(g.text("""
+g.write(15, """
 title: Level 15
 theme: city
 prop Player:KRCharacterController.m_wallJump.m_enabled = false
 prop Player:KRCharacterController.m_wallSlide.m_enabled = false
 prop Player:KRCharacterController.m_glide.m_enabled = false
 prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
-prop Player:KRSamplePlayer.m_life = 3
-prop Player:KRSamplePlayer.m_godModeTimeWhenHit = 1.5
-"""))
+""")

@@ -1,9 +1,7 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid
 W, H = 126, 30
-g = Grid(W, H)
-g.fill(0, W, 0, 2)
-g.fill(0, 1, 2, H, "B"); g.fill(W - 1, W, 2, H, "B")
+g = Grid.level(W, H, "B")
 g.fill(1, 20, 2, 16, "B")
 g.put(3, 16, "P")
 for x in range(5, 12, 2): g.put(x, 17, "o")
@@ -23,7 +21,7 @@ for x, y in ((74, 22), (78, 20), (82, 17), (94, 14), (98, 11)): g.put(x, y, "o")
 g.fill(100, 125, 2, 8, "B")
 for x in range(104, 114, 2): g.put(x, 9, "o")
 g.put(118, 8, "E")
-open("tools/levels/Level_16.sketch", "w").write(g.text("""
+g.write(16, """
 title: Level 16
 theme: city
 prop Player:KRCharacterController.m_glide.m_gravityFactor = 0.12
@@ -31,6 +29,4 @@ prop Player:KRCharacterController.m_glide.m_lateralMoveFactor = 1
 prop Player:KRCharacterController.m_wallJump.m_enabled = false
 prop Player:KRCharacterController.m_wallSlide.m_enabled = false
 prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
-prop Player:KRSamplePlayer.m_life = 3
-prop Player:KRSamplePlayer.m_godModeTimeWhenHit = 1.5
-"""))
+""")

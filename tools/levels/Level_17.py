@@ -1,9 +1,7 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid
 W, H = 100, 30
-g = Grid(W, H)
-g.fill(0, W, 0, 2)
-g.fill(0, 1, 2, H, "B"); g.fill(W - 1, W, 2, H, "B")
+g = Grid.level(W, H, "B")
 g.put(3, 2, "P")
 for x in range(5, 10): g.put(x, 3, "o")
 # a wall twice a jump high: jump, and jump again in the air
@@ -23,7 +21,7 @@ g.put(78, 22, "b")
 g.row(84, 87, 22, "^")
 for x in range(88, 94, 2): g.put(x, 23, "o")
 g.put(95, 22, "E")
-open("tools/levels/Level_17.sketch", "w").write(g.text("""
+g.write(17, """
 title: Level 17
 theme: city
 prop Player:KRCharacterController.m_jump.m_airJumpCount = 1
@@ -31,6 +29,4 @@ prop Player:KRCharacterController.m_glide.m_enabled = false
 prop Player:KRCharacterController.m_wallJump.m_enabled = false
 prop Player:KRCharacterController.m_wallSlide.m_enabled = false
 prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
-prop Player:KRSamplePlayer.m_life = 3
-prop Player:KRSamplePlayer.m_godModeTimeWhenHit = 1.5
-"""))
+""")

@@ -1,9 +1,7 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid
 W, H = 104, 24
-g = Grid(W, H)
-g.fill(0, W, 0, 2)
-g.fill(0, 1, 2, H, "B"); g.fill(W - 1, W, 2, H, "B")
+g = Grid.level(W, H, "B")
 g.fill(1, 20, 2, 8, "B")
 g.put(3, 8, "P")
 for x in range(5, 9): g.put(x, 9, "o")
@@ -27,13 +25,11 @@ g.fill(85, 103, 2, 8, "B")
 g.put(92, 8, "b")
 for x in range(88, 96, 2): g.put(x, 10, "o")
 g.put(99, 8, "E")
-open("tools/levels/Level_18.sketch", "w").write(g.text("""
+g.write(18, """
 title: Level 18
 theme: city
 prop Player:KRCharacterController.m_glide.m_enabled = false
 prop Player:KRCharacterController.m_wallJump.m_enabled = false
 prop Player:KRCharacterController.m_wallSlide.m_enabled = false
-prop Player:KRSamplePlayer.m_life = 3
-prop Player:KRSamplePlayer.m_godModeTimeWhenHit = 1.5
 obj Door1 KRSampleDoor.m_blobs = ["Blob4", "Blob5"]
-"""))
+""")

@@ -1,9 +1,7 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid
 W, H = 140, 22
-g = Grid(W, H)
-g.fill(0, W, 0, 2)
-g.fill(0, 1, 2, H, "B"); g.fill(W - 1, W, 2, H, "B")
+g = Grid.level(W, H, "B")
 g.put(3, 2, "P")
 for x in range(6, 16, 2): g.put(x, 3, "o")
 # the character runs by itself: jump the spikes, up a step
@@ -30,7 +28,7 @@ g.row(112, 115, 2, "^")
 g.fill(115, 139, 2, 4, "B")
 for x in range(118, 130, 2): g.put(x, 5, "o")
 g.put(134, 4, "E")
-open("tools/levels/Level_19.sketch", "w").write(g.text("""
+g.write(19, """
 title: Level 19
 theme: city
 prop Player:KRCharacterController.m_basic.m_autoMove = "Right"
@@ -38,7 +36,5 @@ prop Player:KRCharacterController.m_basic.m_haltAutoMove = "Fire3"
 prop Player:KRCharacterController.m_glide.m_enabled = false
 prop Player:KRCharacterController.m_wallJump.m_enabled = false
 prop Player:KRCharacterController.m_wallSlide.m_enabled = false
-prop Player:KRSamplePlayer.m_life = 3
-prop Player:KRSamplePlayer.m_godModeTimeWhenHit = 1.5
 obj MovingPlatform1 KRSampleMovingObject.m_maxOffset = 11
-"""))
+""")

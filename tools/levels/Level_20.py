@@ -1,9 +1,7 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid
 W, H = 156, 30
-g = Grid(W, H)
-g.fill(0, W, 0, 2)
-g.fill(0, 1, 2, H, "B"); g.fill(W - 1, W, 2, H, "B")
+g = Grid.level(W, H, "B")
 g.put(3, 2, "P")
 for x in range(5, 9): g.put(x, 3, "o")
 # railings up to the first roof
@@ -35,12 +33,10 @@ g.row(134, 138, 2, "^")
 for x, y in ((134, 5), (135, 6), (136, 6), (137, 5)): g.put(x, y, "o")
 for x in range(140, 148, 2): g.put(x, 3, "o")
 g.put(151, 2, "E")
-open("tools/levels/Level_20.sketch", "w").write(g.text("""
+g.write(20, """
 title: Level 20
 theme: city
 prop Player:KRCharacterController.m_jump.m_airJumpCount = 1
 prop Player:KRCharacterController.m_glide.m_gravityFactor = 0.12
 prop Player:KRCharacterController.m_glide.m_lateralMoveFactor = 1
-prop Player:KRSamplePlayer.m_life = 3
-prop Player:KRSamplePlayer.m_godModeTimeWhenHit = 1.5
-"""))
+""")

@@ -1,8 +1,6 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid
-g = Grid(100, 20)
-g.fill(0, 100, 0, 2)              # ground, surface y=2
-g.fill(0, 1, 2, 20, "B"); g.fill(99, 100, 2, 20, "B")   # walls at the ends
+g = Grid.level(100, 20, "B")      # ground with its surface at y=2, walls at the ends
 g.put(3, 2, "P")
 for x in range(6, 11): g.put(x, 3, "o")
 # a 2-high step: a short tap is enough
@@ -29,7 +27,7 @@ g.fill(84, 99, 2, 5)
 for x, y in ((79, 5), (82, 6), (83, 7)): g.put(x, y, "o")
 for x in range(88, 93): g.put(x, 6, "o")
 g.put(96, 5, "E")
-open("tools/levels/Level_4.sketch", "w").write(g.text("""
+g.write(4, """
 title: Level 4
 theme: meadow
 prop Player:KRCharacterController.m_jump.m_minHeight = 1.5
@@ -39,6 +37,4 @@ prop Player:KRCharacterController.m_wallSlide.m_enabled = false
 prop Player:KRCharacterController.m_glide.m_enabled = false
 prop Player:KRCharacterController.m_meleeAttacks.m_enabled = false
 prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
-prop Player:KRSamplePlayer.m_life = 3
-prop Player:KRSamplePlayer.m_godModeTimeWhenHit = 1.5
-"""))
+""")

@@ -1,8 +1,6 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid
-g = Grid(130, 18)
-g.fill(0, 130, 0, 2)
-g.fill(0, 1, 2, 18, "B"); g.fill(129, 130, 2, 18, "B")
+g = Grid.level(130, 18, "B")
 g.put(3, 2, "P")
 for x in range(6, 12): g.put(x, 3, "o")
 # the first hill with a low tunnel through it: crouch and crawl, nothing can hurt here
@@ -25,7 +23,7 @@ g.clear(106, 109, 1, 2); g.row(106, 109, 1, "^"); g.put(107, 1, "v")
 for x, y in ((106, 5), (107, 6), (108, 5)): g.put(x, y, "o")
 for x in range(114, 120): g.put(x, 3, "o")
 g.put(125, 2, "E")
-open("tools/levels/Level_5.sketch", "w").write(g.text("""
+g.write(5, """
 title: Level 5
 theme: meadow
 prop Player:KRCharacterController.m_wallJump.m_enabled = false
@@ -33,9 +31,7 @@ prop Player:KRCharacterController.m_wallSlide.m_enabled = false
 prop Player:KRCharacterController.m_glide.m_enabled = false
 prop Player:KRCharacterController.m_meleeAttacks.m_enabled = false
 prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
-prop Player:KRSamplePlayer.m_life = 3
-prop Player:KRSamplePlayer.m_godModeTimeWhenHit = 1.5
 obj Door1 KRSampleDoor.m_blobs = ["Blob1", "Blob2"]
 obj Blob3 KRSampleBlob.m_moveMinOffset = 0
 obj Blob3 KRSampleBlob.m_moveMaxOffset = 2.5
-"""))
+""")

@@ -1,8 +1,6 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid
-g = Grid(124, 24)
-g.fill(0, 124, 0, 2)
-g.fill(0, 1, 2, 24, "B"); g.fill(123, 124, 2, 24, "B")
+g = Grid.level(124, 24, "B")
 g.put(3, 2, "P")
 for x in range(6, 12): g.put(x, 3, "o")
 # a wide spike pit, crossed on a moving platform
@@ -23,7 +21,7 @@ g.put(76, 10, "m"); g.put(89, 6, "m")
 for x, y in ((78, 12), (82, 12), (91, 8), (95, 8)): g.put(x, y, "o")
 for x in range(106, 114): g.put(x, 3, "o")
 g.put(119, 2, "E")
-open("tools/levels/Level_6.sketch", "w").write(g.text("""
+g.write(6, """
 title: Level 6
 theme: meadow
 prop Player:KRCharacterController.m_wallJump.m_enabled = false
@@ -31,11 +29,9 @@ prop Player:KRCharacterController.m_wallSlide.m_enabled = false
 prop Player:KRCharacterController.m_glide.m_enabled = false
 prop Player:KRCharacterController.m_meleeAttacks.m_enabled = false
 prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
-prop Player:KRSamplePlayer.m_life = 3
-prop Player:KRSamplePlayer.m_godModeTimeWhenHit = 1.5
 obj MovingPlatform1 KRSampleMovingObject.m_maxOffset = 14
 obj MovingPlatform2 KRSampleMovingObject.m_moveHorizontal = false
 obj MovingPlatform2 KRSampleMovingObject.m_maxOffset = 12
 obj MovingPlatform3 KRSampleMovingObject.m_maxOffset = 7
 obj MovingPlatform4 KRSampleMovingObject.m_maxOffset = 9
-"""))
+""")

@@ -1,8 +1,6 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid
-g = Grid(142, 24)
-g.fill(0, 142, 0, 2)
-g.fill(0, 1, 2, 24, "B"); g.fill(141, 142, 2, 24, "B")
+g = Grid.level(142, 24, "B")
 g.put(3, 2, "P")
 for x in range(6, 12): g.put(x, 3, "o")
 # up: a 3-high step, then over spikes onto a wall 3 higher again
@@ -35,7 +33,7 @@ g.clear(119, 122, 1, 2); g.row(119, 122, 1, "^"); g.put(120, 1, "v")
 for x, y in ((119, 5), (120, 6), (121, 5)): g.put(x, y, "o")
 for x in range(126, 134): g.put(x, 3, "o")
 g.put(137, 2, "E")
-open("tools/levels/Level_7.sketch", "w").write(g.text("""
+g.write(7, """
 title: Level 7
 theme: meadow
 prop Player:KRCharacterController.m_jump.m_minHeight = 1.5
@@ -45,10 +43,8 @@ prop Player:KRCharacterController.m_wallSlide.m_enabled = false
 prop Player:KRCharacterController.m_glide.m_enabled = false
 prop Player:KRCharacterController.m_meleeAttacks.m_enabled = false
 prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
-prop Player:KRSamplePlayer.m_life = 3
-prop Player:KRSamplePlayer.m_godModeTimeWhenHit = 1.5
 obj MovingPlatform1 KRSampleMovingObject.m_maxOffset = 17.5
 obj Door1 KRSampleDoor.m_blobs = ["Blob1", "Blob2"]
 obj Blob3 KRSampleBlob.m_moveMinOffset = 0
 obj Blob3 KRSampleBlob.m_moveMaxOffset = 2.5
-"""))
+""")

@@ -1,10 +1,7 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid
 W, H = 110, 26
-g = Grid(W, H)
-g.fill(0, W, 0, 2)
-g.fill(0, 1, 2, H, "S"); g.fill(W - 1, W, 2, H, "S")
-g.fill(0, W, H - 2, H, "K")                  # the cave's ceiling
+g = Grid.level(W, H, "S", "K")               # a cave: a ceiling
 g.put(3, 2, "P")
 for x in range(5, 10): g.put(x, 3, "o")
 # the first ladder, over safe ground, up onto a rock shelf
@@ -31,7 +28,7 @@ for x, y in ((66, 17), (67, 18), (68, 17)): g.put(x, y, "o")
 g.fill(80, 84, 2, 10, "S"); g.fill(84, 88, 2, 6, "S")
 for x in range(90, 100, 2): g.put(x, 3, "o")
 g.put(104, 2, "E")
-open("tools/levels/Level_8.sketch", "w").write(g.text("""
+g.write(8, """
 title: Level 8
 theme: caves
 prop Player:KRCharacterController.m_wallJump.m_enabled = false
@@ -39,6 +36,4 @@ prop Player:KRCharacterController.m_wallSlide.m_enabled = false
 prop Player:KRCharacterController.m_glide.m_enabled = false
 prop Player:KRCharacterController.m_meleeAttacks.m_enabled = false
 prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
-prop Player:KRSamplePlayer.m_life = 3
-prop Player:KRSamplePlayer.m_godModeTimeWhenHit = 1.5
-"""))
+""")

@@ -1,10 +1,7 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid
 W, H = 92, 30
-g = Grid(W, H)
-g.fill(0, W, 0, 2)
-g.fill(0, 1, 2, H, "S"); g.fill(W - 1, W, 2, H, "S")
-g.fill(0, W, H - 2, H, "K")
+g = Grid.level(W, H, "S", "K")
 g.put(3, 2, "P")
 for x in range(5, 9): g.put(x, 3, "o")
 # the first chimney, over safe ground: in under the hanging wall, then leap wall to wall up to the shelf
@@ -21,12 +18,10 @@ g.fill(54, 60, 2, 18, "S"); g.fill(60, 66, 2, 11, "S"); g.fill(66, 70, 2, 5, "S"
 for x, y in ((57, 19), (63, 12), (68, 6)): g.put(x, y, "o")
 for x in range(74, 84, 2): g.put(x, 3, "o")
 g.put(87, 2, "E")
-open("tools/levels/Level_9.sketch", "w").write(g.text("""
+g.write(9, """
 title: Level 9
 theme: caves
 prop Player:KRCharacterController.m_glide.m_enabled = false
 prop Player:KRCharacterController.m_meleeAttacks.m_enabled = false
 prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
-prop Player:KRSamplePlayer.m_life = 3
-prop Player:KRSamplePlayer.m_godModeTimeWhenHit = 1.5
-"""))
+""")

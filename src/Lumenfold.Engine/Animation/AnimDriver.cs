@@ -4,7 +4,9 @@ namespace Lumenfold.Engine;
 /// Plays the states of an <see cref="AnimationSet"/> on its object: one state at a time (layer 0), from a
 /// normalised time, at a playback speed, with float and bool parameters that transitions test, and frame
 /// events that call methods by name on the object's components. Advanced once per rendered frame by the
-/// scaled frame time, so a time scale of 0 freezes it; frame events fire during that update.
+/// scaled frame time, so a time scale of 0 freezes it; frame events fire during that update. A looping state with
+/// no events and no way out is only a clock: the driver then leaves the per-frame update and reads its playhead
+/// off the engine's animation clock when asked.
 /// </summary>
 public sealed class AnimDriver : Component
 {
@@ -18,6 +20,9 @@ public sealed class AnimDriver : Component
     private double _time;
     private bool _fresh;
     private int _playSerial;
+    private float _speed = 1f;
+    private bool _idle;
+    private double _idleSince;
     private HashSet<string>? _warnedStates;
     private HashSet<int>? _warnedHashes;
     private HashSet<string>? _warnedParameters;
@@ -26,7 +31,15 @@ public sealed class AnimDriver : Component
     public AnimationSet? AnimationSet => Ready() ? _set : null;
 
     /// <summary>Playback speed multiplier: 1 by default; 0 (or less) freezes the current frame.</summary>
-    public float Speed { get; set; } = 1f;
+    public float Speed
+    {
+        get => _speed;
+        set
+        {
+            Wake();
+            _speed = value;
+        }
+    }
 
     /// <summary>The name of the current state; empty when there is no set.</summary>
     public string CurrentStateName => Ready() ? _set!.StateArray[_state].Name : "";
@@ -35,7 +48,7 @@ public sealed class AnimDriver : Component
     public int CurrentStateHash => Ready() ? _set!.StateArray[_state].Hash : 0;
 
     /// <summary>Passes of the current state played: 0 at its start, 1 at its end; above 1 after loops.</summary>
-    public float NormalizedTime => Ready() ? (float)(_time / _set!.StateArray[_state].Length) : 0f;
+    public float NormalizedTime => Ready() ? (float)(Playhead() / _set!.StateArray[_state].Length) : 0f;
 
     /// <summary>The sheet cell to draw now; -1 when there is no set.</summary>
     public int CurrentCell
@@ -44,7 +57,8 @@ public sealed class AnimDriver : Component
         {
             if (!Ready()) return -1;
             var state = _set!.StateArray[_state];
-            var local = state.Loop ? _time % state.Length : Math.Min(_time, state.Length);
+            var time = Playhead();
+            var local = state.Loop ? time % state.Length : Math.Min(time, state.Length);
             // A hair of tolerance so a playhead that landed on a frame's start by float arithmetic shows that frame.
             var frame = (int)Math.Floor((local * state.FramesPerSecond) + 1e-9);
             return state.FrameArray[Math.Clamp(frame, 0, state.FrameArray.Length - 1)];
@@ -145,13 +159,77 @@ public sealed class AnimDriver : Component
         return hash == 0 ? 1 : unchecked((int)hash);
     }
 
-    public override void OnCreate() => Ready();
+    public override void OnCreate()
+    {
+        if (!Ready()) return;
+        // Frame events are sent during play: their receivers are looked up now.
+        foreach (var state in _set!.StateArray)
+        {
+            foreach (var frameEvent in state.EventArray) Object.PrepareNamedMessage(frameEvent.Method);
+        }
+    }
 
     internal override void OnAnimationStep()
     {
         if (!Ready()) return;
-        var speed = Speed > 0f ? Speed : 0f;
+        var speed = _speed > 0f ? _speed : 0f;
         if (Advance((double)Engine.FrameDelta * speed)) TakeTransition();
+        if (!_fresh && IsLive && IsClockOnly(_state)) Sleep();
+    }
+
+    internal override void EngineRespawned()
+    {
+        if (_set is null) return;
+        for (var i = 0; i < _values.Length; i++) _values[i] = _set.Parameters[i].Default;
+        Enter(_set.DefaultState, 0f);
+    }
+
+    internal override void EngineDeactivated()
+    {
+        // Time while the object is inactive does not play.
+        Wake();
+        base.EngineDeactivated();
+    }
+
+    /// <summary>The playhead now: advanced by the animation clock while the driver sleeps.</summary>
+    private double Playhead()
+    {
+        if (!_idle) return _time;
+        var clock = Engine.AnimationClock;
+        _time += (clock - _idleSince) * (_speed > 0f ? _speed : 0f);
+        _idleSince = clock;
+        return _time;
+    }
+
+    private void Sleep()
+    {
+        _idle = true;
+        _idleSince = Engine.AnimationClock;
+        Engine.SetHookWanted(this, ListedHook.AnimationStep, false);
+    }
+
+    /// <summary>Brings the playhead up to the clock and the driver back into the per-frame update.</summary>
+    private void Wake()
+    {
+        if (!_idle) return;
+        Playhead();
+        _idle = false;
+        Engine.SetHookWanted(this, ListedHook.AnimationStep, true);
+    }
+
+    /// <summary>A looping state without events, out of which no transition can lead: it needs no per-frame update.</summary>
+    private bool IsClockOnly(int index)
+    {
+        var state = _set!.StateArray[index];
+        if (!state.Loop || state.EventArray.Length > 0) return false;
+        var transitions = _set.TransitionArray;
+        for (var i = 0; i < transitions.Length; i++)
+        {
+            var from = transitions[i].From;
+            if (from == index || (from == AnimTransition.AnyState && transitions[i].To != index)) return false;
+        }
+
+        return true;
     }
 
     /// <summary>Loads the set named by <see cref="Set"/> the first time one is needed; true when there is a set.</summary>
@@ -193,6 +271,7 @@ public sealed class AnimDriver : Component
 
     private void Enter(int index, float normalizedTime)
     {
+        Wake();
         var state = _set!.StateArray[index];
         var start = normalizedTime > 0f ? normalizedTime : 0f;
         if (!state.Loop) start = Math.Min(start, 1f);

@@ -122,6 +122,19 @@ public abstract class Component
     {
     }
 
+    /// <summary>Engine-side work when the component's object is removed for good, after <see cref="OnRemoved"/>.</summary>
+    internal virtual void EngineRemoved()
+    {
+    }
+
+    /// <summary>
+    /// Engine-side work when a pooled object is taken again, before it is activated: engine components go back
+    /// to the state a new instance starts in.
+    /// </summary>
+    internal virtual void EngineRespawned()
+    {
+    }
+
     /// <summary>Starts a step task; its first step runs now, up to its first wait.</summary>
     public StepTask StartTask(IEnumerator<Wait> routine) => Engine.StartTask(this, routine, null);
 

@@ -21,12 +21,15 @@ public sealed class GameEngine : IDisposable
 
     private const double FixedStepExact = 0.02;
 
+    // Removals a scene may have waiting at once besides its pooled objects (items taken, enemies gone).
+    private const int MinRemovalRoom = 32;
+
     private readonly List<SceneObject> _roots = new();
     private readonly HookList[] _hooks = new HookList[ComponentTypeInfo.ListedHookCount];
     private readonly List<Component> _startQueue = new();
     private readonly List<Component> _loadQueue = new();
     private readonly List<SceneObject> _pendingRemovals = new();
-    private readonly List<(SceneObject Target, double Due)> _delayedRemovals = new();
+    private readonly List<(SceneObject Target, double Due, int Serial)> _delayedRemovals = new();
     private readonly List<ISceneProvider> _sceneProviders = new();
     private readonly HookFailureLog _hookFailures;
     private int _loadDepth;
@@ -53,6 +56,7 @@ public sealed class GameEngine : IDisposable
         Web = new WebRequests(MainThread, Setup.WebTimeout, Setup.WebResponseLimit, Setup.TrustedCertificate);
         Device = new DeviceInfo(Setup.DataDirectory, Setup.ProductName);
         Bridge = new HostBridge(Log);
+        Pools = new PrefabPools(this);
     }
 
     public EngineSetup Setup { get; }
@@ -90,6 +94,12 @@ public sealed class GameEngine : IDisposable
     public DeviceInfo Device { get; }
 
     public HostBridge Bridge { get; }
+
+    /// <summary>Ready instances of the prefabs the current scene creates during play.</summary>
+    public PrefabPools Pools { get; }
+
+    /// <summary>True while a load batch is open.</summary>
+    internal bool IsLoading => _loadDepth > 0;
 
     // ---- time ------------------------------------------------------------------------------------------
 
@@ -132,6 +142,15 @@ public sealed class GameEngine : IDisposable
 
     internal TaskRunner Tasks { get; } = new();
 
+    /// <summary>Scaled seconds at the last animation update: the sum of the frame times animations have advanced by.</summary>
+    internal double AnimationClock { get; private set; }
+
+    /// <summary>Objects with world graphics whose placement changed since the last step began; the render scene empties it.</summary>
+    internal List<SceneObject> MovedGraphicObjects { get; } = new();
+
+    /// <summary>How many objects carry live world graphics; kept by the render scene.</summary>
+    internal int GraphicObjectCount { get; set; }
+
     // ---- scenes ----------------------------------------------------------------------------------------
 
     /// <summary>The name of the scene last loaded; empty before the first load.</summary>
@@ -172,10 +191,10 @@ public sealed class GameEngine : IDisposable
     /// <summary>Removes an object and its children at the end of the current phase, or after a delay in scaled seconds.</summary>
     public void RemoveObject(SceneObject target, float delay = 0f)
     {
-        if (target.IsRemoved) return;
+        if (target.IsRemoved || target.Parked) return;
         if (delay > 0f)
         {
-            _delayedRemovals.Add((target, SceneTimeExact + delay));
+            _delayedRemovals.Add((target, SceneTimeExact + delay, target.SpawnSerial));
         }
         else if (!_pendingRemovals.Contains(target))
         {
@@ -200,6 +219,7 @@ public sealed class GameEngine : IDisposable
         if (--_loadDepth > 0) return;
         for (var i = 0; i < _loadQueue.Count; i++) BringLive(_loadQueue[i]);
         _loadQueue.Clear();
+        Pools.ParkBuilt();
     }
 
     // ---- look-ups --------------------------------------------------------------------------------------
@@ -312,6 +332,7 @@ public sealed class GameEngine : IDisposable
             ProcessRemovals();
             Tasks.RunDue(this);
             ProcessRemovals();
+            AnimationClock = _sceneTime;
             Dispatch(ListedHook.AnimationStep);
             ProcessRemovals();
             Dispatch(ListedHook.LateFrame);
@@ -415,6 +436,22 @@ public sealed class GameEngine : IDisposable
         }
     }
 
+    /// <summary>
+    /// Takes a live component out of one hook's dispatch, or puts it back (when its type has the hook): a component
+    /// with nothing to do in that hook for a while costs nothing there.
+    /// </summary>
+    internal void SetHookWanted(Component component, ListedHook hook, bool wanted)
+    {
+        if (!wanted)
+        {
+            _hooks[(int)hook].Remove(component);
+        }
+        else if (component.IsLive && component.TypeInfo.Has(hook))
+        {
+            _hooks[(int)hook].Add(component);
+        }
+    }
+
     internal void OnActivationChanged(SceneObject target)
     {
         var active = target.ActiveSelf && (target.Parent?.ActiveInHierarchy ?? true);
@@ -436,6 +473,12 @@ public sealed class GameEngine : IDisposable
         var children = target.ChildList;
         for (var i = 0; i < children.Count; i++) OnActivationChanged(children[i]);
     }
+
+    /// <summary>A pooled object leaves the scene's roots while it waits, so no look-up finds it.</summary>
+    internal void DetachRoot(SceneObject target) => _roots.Remove(target);
+
+    /// <summary>A pooled object taken again is a root of the scene.</summary>
+    internal void AttachRoot(SceneObject target) => _roots.Add(target);
 
     internal void Reparent(SceneObject target, SceneObject? from, SceneObject? to)
     {
@@ -550,8 +593,8 @@ public sealed class GameEngine : IDisposable
             var now = SceneTimeExact;
             for (var i = _delayedRemovals.Count - 1; i >= 0; i--)
             {
-                var (target, due) = _delayedRemovals[i];
-                if (target.IsRemoved)
+                var (target, due, serial) = _delayedRemovals[i];
+                if (target.IsRemoved || target.SpawnSerial != serial)
                 {
                     _delayedRemovals.RemoveAt(i);
                 }
@@ -574,7 +617,13 @@ public sealed class GameEngine : IDisposable
 
     private void RemoveNow(SceneObject target)
     {
-        if (target.IsRemoved) return;
+        if (target.IsRemoved || target.Parked) return;
+        if (target.Pool is { Discarded: false } pool)
+        {
+            pool.Park(target);
+            return;
+        }
+
         TakeDownSubtree(target);
         NotifyRemovedSubtree(target);
         if (target.Parent is null)
@@ -605,6 +654,7 @@ public sealed class GameEngine : IDisposable
             if (component.Removed) continue;
             component.Removed = true;
             if (component.Created) Invoke(component, static c => c.OnRemoved(), nameof(Component.OnRemoved));
+            component.EngineRemoved();
             _hookFailures.Forget(component, _unscaledTime);
         }
 
@@ -621,6 +671,13 @@ public sealed class GameEngine : IDisposable
         {
             Log.Error($"no scene named \"{name}\"; the current scene stays");
             return;
+        }
+
+        var parked = Pools.Release();
+        for (var i = 0; i < parked.Count; i++)
+        {
+            parked[i].Parked = false;
+            NotifyRemovedSubtree(parked[i]);
         }
 
         for (var i = _roots.Count - 1; i >= 0; i--)
@@ -641,6 +698,7 @@ public sealed class GameEngine : IDisposable
             }
         }
 
+        PrepareForPlay();
         SceneName = name;
         SceneLoadTime = SceneTime;
         var handlers = SceneLoaded;
@@ -656,6 +714,19 @@ public sealed class GameEngine : IDisposable
                 Log.Error($"scene-loaded handler failed: {ex}");
             }
         }
+    }
+
+    /// <summary>
+    /// Work that the first steps of a scene would otherwise do, done as part of its load: its shapes get their
+    /// fixtures, and the lists that steps fill get room for everything the scene holds, so play allocates nothing.
+    /// </summary>
+    private void PrepareForPlay()
+    {
+        Physics.PrepareForPlay();
+        MovedGraphicObjects.EnsureCapacity(GraphicObjectCount + Pools.TotalSize);
+        var removable = Pools.TotalSize + MinRemovalRoom;
+        _pendingRemovals.EnsureCapacity(removable);
+        _delayedRemovals.EnsureCapacity(removable);
     }
 
     private ISceneProvider? FindProvider(string name)

@@ -15,6 +15,7 @@ public sealed class SceneObject
     private Vec3 _localScale = Vec3.One;
     private bool _activeSelf = true;
     private bool _transformDirty = true;
+    private bool _flat;
     private Matrix _localToWorld;
     private Quaternion _worldRotation;
     private Vec3 _worldScale;
@@ -227,6 +228,8 @@ public sealed class SceneObject
             Engine.Physics.QueueShapeSync(this);
         }
 
+        if (GraphicCount > 0) QueueStepSnapshot();
+
         foreach (var child in _children) child.MarkTransformDirty();
     }
 
@@ -236,13 +239,83 @@ public sealed class SceneObject
     /// <summary>Set while the object waits in the physics world's queue of shapes to move.</summary>
     internal bool ShapesNeedSync { get; set; }
 
+    /// <summary>The pool the object returns to when removed; null for ordinary objects.</summary>
+    internal PrefabPool? Pool { get; set; }
+
+    /// <summary>True while the object waits in its pool, out of the scene.</summary>
+    internal bool Parked { get; set; }
+
+    /// <summary>Counts the times a pooled object was taken, so a removal meant for an earlier use is dropped.</summary>
+    internal int SpawnSerial { get; set; }
+
+    /// <summary>How many live world graphics sit on this object; kept by the render scene.</summary>
+    internal int GraphicCount { get; set; }
+
+    /// <summary>Set while the object waits for its graphics' placement to be kept at the next step.</summary>
+    internal bool AwaitsStepSnapshot { get; set; }
+
+    /// <summary>Its graphics' placement is kept when the next physics step begins.</summary>
+    internal void QueueStepSnapshot()
+    {
+        if (AwaitsStepSnapshot) return;
+        AwaitsStepSnapshot = true;
+        Engine.MovedGraphicObjects.Add(this);
+    }
+
     private void Refresh()
     {
         if (!_transformDirty) return;
+        var parent = Parent;
+        if (parent is not null) parent.Refresh();
+        // A 2D object turns about z only: its matrix is composed directly from position, angle and scale, and
+        // under a parent that is flat too, multiplied in 2D. Any other turn takes the general 3D road.
+        _flat = _localEuler.X == 0f && _localEuler.Y == 0f && (parent is null || parent._flat);
+        if (_flat)
+        {
+            RefreshFlat(parent);
+        }
+        else
+        {
+            RefreshGeneral(parent);
+        }
+
+        _transformDirty = false;
+    }
+
+    private void RefreshFlat(SceneObject? parent)
+    {
+        const float toRadians = MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(_localEuler.Z * toRadians);
+        var (halfSin, halfCos) = MathF.SinCos(_localEuler.Z * (toRadians / 2f));
+        var localRotation = new Quaternion(0f, 0f, halfSin, halfCos);
+        float m11 = _localScale.X * cos, m12 = _localScale.X * sin, m21 = -_localScale.Y * sin, m22 = _localScale.Y * cos;
+        if (parent is null)
+        {
+            _localToWorld = new Matrix(m11, m12, 0f, 0f, m21, m22, 0f, 0f, 0f, 0f, _localScale.Z, 0f,
+                _localPosition.X, _localPosition.Y, _localPosition.Z, 1f);
+            _worldRotation = localRotation;
+            _worldScale = _localScale;
+            return;
+        }
+
+        ref readonly var p = ref parent._localToWorld;
+        _localToWorld = new Matrix(
+            m11 * p.M11 + m12 * p.M21, m11 * p.M12 + m12 * p.M22, 0f, 0f,
+            m21 * p.M11 + m22 * p.M21, m21 * p.M12 + m22 * p.M22, 0f, 0f,
+            0f, 0f, _localScale.Z * p.M33, 0f,
+            _localPosition.X * p.M11 + _localPosition.Y * p.M21 + p.M41,
+            _localPosition.X * p.M12 + _localPosition.Y * p.M22 + p.M42,
+            _localPosition.Z * p.M33 + p.M43, 1f);
+        _worldRotation = Quaternion.Concatenate(localRotation, parent._worldRotation);
+        _worldScale = _localScale * parent._worldScale;
+    }
+
+    private void RefreshGeneral(SceneObject? parent)
+    {
         const float toRadians = MathF.PI / 180f;
         var localRotation = Quaternion.CreateFromYawPitchRoll(_localEuler.Y * toRadians, _localEuler.X * toRadians, _localEuler.Z * toRadians);
         var local = Matrix.CreateScale(_localScale) * Matrix.CreateFromQuaternion(localRotation) * Matrix.CreateTranslation(_localPosition);
-        if (Parent is null)
+        if (parent is null)
         {
             _localToWorld = local;
             _worldRotation = localRotation;
@@ -250,12 +323,10 @@ public sealed class SceneObject
         }
         else
         {
-            _localToWorld = local * Parent.LocalToWorld;
-            _worldRotation = Quaternion.Concatenate(localRotation, Parent.WorldRotation);
-            _worldScale = _localScale * Parent.WorldScale;
+            _localToWorld = local * parent._localToWorld;
+            _worldRotation = Quaternion.Concatenate(localRotation, parent._worldRotation);
+            _worldScale = _localScale * parent._worldScale;
         }
-
-        _transformDirty = false;
     }
 
     // ---- components ------------------------------------------------------------------------------------
@@ -378,6 +449,15 @@ public sealed class SceneObject
                 Engine.ReportHookFailure(component, methodName, ex);
             }
         }
+    }
+
+    /// <summary>
+    /// Looks up the receivers of a named message on the components the object has now, so that sending it later
+    /// finds them ready and allocates nothing; for messages sent during play.
+    /// </summary>
+    public void PrepareNamedMessage(string methodName)
+    {
+        for (var i = 0; i < _components.Count; i++) _components[i].TypeInfo.MessageReceiver(methodName);
     }
 
     internal List<Component> ComponentList => _components;

@@ -11,6 +11,7 @@ public sealed class LoadContext
     private readonly List<string> _errors;
     private readonly List<PendingReference> _pending;
     private readonly LoadContext? _outer;
+    private Dictionary<Prefab, int>? _prefabReferences;
     private int _logged;
 
     /// <summary>A load into <paramref name="engine"/>.</summary>
@@ -95,10 +96,25 @@ public sealed class LoadContext
         for (var i = 0; i < _pending.Count; i++) Resolve(_pending[i]);
         _pending.Clear();
         for (; _logged < _errors.Count; _logged++) Engine.Log.Error(_errors[_logged]);
+        if (_prefabReferences is not null)
+        {
+            foreach (var (prefab, references) in _prefabReferences) Engine.Pools.Reserve(prefab, references * prefab.PoolPerReference);
+            _prefabReferences = null;
+        }
+
         return new LoadResult(_roots.ToArray(), _errors.ToArray());
     }
 
     internal LoadContext Nested(string file, string sourcePath) => new(this, file, sourcePath);
+
+    /// <summary>A field of this load names a prefab: its pool gets ready instances when the load finishes.</summary>
+    internal void NotePrefabReference(Prefab prefab)
+    {
+        var root = this;
+        while (root._outer is not null) root = root._outer;
+        root._prefabReferences ??= new Dictionary<Prefab, int>();
+        root._prefabReferences[prefab] = root._prefabReferences.GetValueOrDefault(prefab) + 1;
+    }
 
     /// <summary>Whether this load, or a load it is part of, builds that prefab file.</summary>
     internal bool IsBuilding(string sourcePath)

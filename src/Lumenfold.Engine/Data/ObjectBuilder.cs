@@ -11,7 +11,7 @@ internal static class ObjectBuilder
 {
     private static readonly HashSet<string> ObjectKeys = new(StringComparer.Ordinal)
     {
-        "name", "tag", "layer", "active", "persistent", "position", "rotation", "scale", "components", "children", "prefab",
+        "name", "tag", "layer", "active", "persistent", "position", "rotation", "scale", "components", "children", "prefab", Prefab.PoolKey,
     };
 
     /// <summary>

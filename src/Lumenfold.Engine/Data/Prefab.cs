@@ -12,6 +12,9 @@ public sealed class Prefab
     /// <summary>The ending of prefab file names.</summary>
     public const string Extension = ".prefab.json";
 
+    /// <summary>The root key giving <see cref="PoolPerReference"/>.</summary>
+    internal const string PoolKey = "pool";
+
     private readonly PrefabLibrary _library;
     private JsonElement? _root;
     private string? _readError;
@@ -37,7 +40,23 @@ public sealed class Prefab
     /// A new instance with its root at the world <paramref name="position"/>, under <paramref name="parent"/> if
     /// given; null when the file cannot be read. Problems are logged through the engine's log.
     /// </summary>
-    public SceneObject? Instantiate(GameEngine engine, Vec3 position, SceneObject? parent = null) => Load(engine, position, parent).Root;
+    /// <remarks>When the scene prepared a pool of this prefab, a root instance is a ready one from it (see <see cref="PrefabPools"/>).</remarks>
+    public SceneObject? Instantiate(GameEngine engine, Vec3 position, SceneObject? parent = null) =>
+        (parent is null ? engine.Pools.Take(this, position) : null) ?? Load(engine, position, parent).Root;
+
+    /// <summary>
+    /// Instances prepared per reference when a scene's fields name this prefab: the root's "pool" key, 1 by
+    /// default, 0 for none.
+    /// </summary>
+    public int PoolPerReference
+    {
+        get
+        {
+            var root = Parsed(out _);
+            if (root is null) return 0;
+            return root.Value.TryGetProperty(PoolKey, out var pool) && pool.TryGetInt32(out var count) ? Math.Max(count, 0) : 1;
+        }
+    }
 
     /// <summary>
     /// Like <see cref="Instantiate(GameEngine, Vec3, SceneObject)"/>, returning every problem found too. The instance is built in its own load

@@ -194,6 +194,7 @@ internal static class ValueReader
         if (!context.Library.TryGet(path, out var prefab, out var error)) return error;
         if (!prefab.IsReadable(out var readError)) return $"prefab \"{path}\": {readError}";
         value = prefab;
+        context.NotePrefabReference(prefab);
         return null;
     }
 }

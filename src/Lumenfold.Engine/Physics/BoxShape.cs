@@ -30,15 +30,30 @@ public sealed class BoxShape : ShapeRef
         }
     }
 
+    /// <summary>
+    /// Builds now, while the level loads, the collision fixture this box will need at another offset and size,
+    /// so that changing to them during play (a crouch) allocates nothing.
+    /// </summary>
+    public void PrepareFor(Vec2 offset, Vec2 size)
+    {
+        Span<Vec2> points = stackalloc Vec2[4];
+        if (Corners(offset, size, points) > 0) PrepareLocalOutline(points);
+    }
+
     private protected override int GetLocalOutline(Span<Vec2> points, out float radius)
     {
         radius = 0f;
-        var half = new Vec2(MathF.Abs(_size.X), MathF.Abs(_size.Y)) * 0.5f;
+        return Corners(_offset, _size, points);
+    }
+
+    private static int Corners(Vec2 offset, Vec2 size, Span<Vec2> points)
+    {
+        var half = new Vec2(MathF.Abs(size.X), MathF.Abs(size.Y)) * 0.5f;
         if (half.X == 0f || half.Y == 0f) return 0;
-        points[0] = _offset + new Vec2(-half.X, -half.Y);
-        points[1] = _offset + new Vec2(half.X, -half.Y);
-        points[2] = _offset + new Vec2(half.X, half.Y);
-        points[3] = _offset + new Vec2(-half.X, half.Y);
+        points[0] = offset + new Vec2(-half.X, -half.Y);
+        points[1] = offset + new Vec2(half.X, -half.Y);
+        points[2] = offset + new Vec2(half.X, half.Y);
+        points[3] = offset + new Vec2(-half.X, half.Y);
         return 4;
     }
 }

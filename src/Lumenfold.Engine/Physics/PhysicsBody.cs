@@ -22,6 +22,12 @@ public sealed class PhysicsBody : Component
 
     internal override void EngineDeactivated() => Engine.Physics.RemoveBody(this);
 
+    internal override void EngineRespawned()
+    {
+        Velocity = Vec2.Zero;
+        AngularVelocity = 0f;
+    }
+
     /// <summary>One step: gravity into the velocity, then the object moves and turns.</summary>
     internal void Advance(float seconds, Vec2 gravity)
     {

@@ -80,6 +80,15 @@ public sealed class PhysicsWorld
         _triggers.Update(_moved);
     }
 
+    /// <summary>A scene has loaded: its shapes are placed now, and the per-step lists get room for all of them.</summary>
+    internal void PrepareForPlay()
+    {
+        ApplyPendingSyncs();
+        _syncQueue.EnsureCapacity(_shapes.Count);
+        _moved.EnsureCapacity(_shapes.Count);
+        _triggers.Reserve(_shapes.Count);
+    }
+
     /// <summary>Places every shape whose object moved since the last call.</summary>
     internal void ApplyPendingSyncs()
     {
@@ -114,7 +123,10 @@ public sealed class PhysicsWorld
 
     internal void AddShape(ShapeRef shape)
     {
-        shape.Fixture = new ShapeFixture(_world, shape);
+        // A shape coming back (a pooled object taken again, a shape switched back on) brings its fixture along.
+        shape.Fixture = shape.OutOfWorldFixture ?? new ShapeFixture(_world, shape);
+        shape.OutOfWorldFixture = null;
+        shape.Fixture.Enable();
         shape.WorldIndex = _shapes.Count;
         _shapes.Add(shape);
         shape.Object.ShapeCount++;
@@ -128,12 +140,21 @@ public sealed class PhysicsWorld
     {
         if (shape.Fixture is null) return;
         _triggers.Drop(shape);
-        shape.Fixture.Destroy();
+        shape.Fixture.Disable();
+        shape.OutOfWorldFixture = shape.Fixture;
         shape.Fixture = null;
         shape.ClearPlacement();
         RemoveAt(_shapes, shape.WorldIndex, static (moved, index) => moved.WorldIndex = index);
         shape.WorldIndex = -1;
         shape.Object.ShapeCount--;
+    }
+
+    /// <summary>The shape's object was removed for good: its fixture goes too.</summary>
+    internal void DestroyShape(ShapeRef shape)
+    {
+        RemoveShape(shape);
+        shape.OutOfWorldFixture?.Destroy();
+        shape.OutOfWorldFixture = null;
     }
 
     internal void AddBody(PhysicsBody body)

@@ -38,6 +38,24 @@ internal sealed class ShapeGeometry
         return true;
     }
 
+    /// <summary>
+    /// Whether both are the same circle, or the same polygon whatever corner it starts at: a box mirrored about
+    /// its centre line lists its corners from another one.
+    /// </summary>
+    public bool SameOutline(ShapeGeometry other)
+    {
+        if (Count != other.Count || Radius != other.Radius) return false;
+        if (Count == 0) return true;
+        var start = Array.IndexOf(other._points, _points[0], 0, Count);
+        if (start < 0) return false;
+        for (var i = 1; i < Count; i++)
+        {
+            if (_points[i] != other._points[(start + i) % Count]) return false;
+        }
+
+        return true;
+    }
+
     /// <summary>Becomes a copy of <paramref name="source"/>.</summary>
     public void CopyFrom(ShapeGeometry source)
     {

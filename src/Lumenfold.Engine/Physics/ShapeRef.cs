@@ -10,6 +10,9 @@ public abstract class ShapeRef : Component
     /// <summary>The most points <see cref="GetWorldOutline"/> writes: a circle is drawn with this many.</summary>
     public const int MaxOutlinePoints = 16;
 
+    // Trigger pairs a shape usually takes part in at once (a coin and the player's box, a wall and two bullets).
+    private const int PartnerRoom = 4;
+
     // A change of the local-to-body mapping below this is rounding, not a new scale: no fixture rebuild.
     private const float FrameTolerance = 1e-5f;
 
@@ -18,6 +21,7 @@ public abstract class ShapeRef : Component
     private bool _isTrigger;
     private bool _outlineChanged = true;
     private float _xAxisX, _xAxisY, _yAxisX, _yAxisY;
+    // Made with room for a few, when the shape first enters the world, so that pairs forming in play allocate nothing.
     private List<ShapeRef>? _partners;
 
     /// <summary>A trigger reports overlaps and is not solid; ray casts and queries still see it, flagged.</summary>
@@ -42,6 +46,9 @@ public abstract class ShapeRef : Component
     public int Layer => Object.Layer;
 
     internal ShapeFixture? Fixture { get; set; }
+
+    /// <summary>The fixture kept, out of the queries, while the shape is out of the world.</summary>
+    internal ShapeFixture? OutOfWorldFixture { get; set; }
 
     internal int WorldIndex { get; set; } = -1;
 
@@ -97,9 +104,15 @@ public abstract class ShapeRef : Component
         return !_world.IsEmpty;
     }
 
-    internal override void EngineActivated() => Engine.Physics.AddShape(this);
+    internal override void EngineActivated()
+    {
+        _partners ??= new List<ShapeRef>(PartnerRoom);
+        Engine.Physics.AddShape(this);
+    }
 
     internal override void EngineDeactivated() => Engine.Physics.RemoveShape(this);
+
+    internal override void EngineRemoved() => Engine.Physics.DestroyShape(this);
 
     /// <summary>
     /// Writes the outline in the object's local space and returns its point count: a convex polygon (either
@@ -149,6 +162,26 @@ public abstract class ShapeRef : Component
         Body = null;
         _world.Clear();
         _outlineChanged = true;
+    }
+
+    /// <summary>
+    /// Prepares the fixture of another local outline (a convex polygon) of this shape under its current placement,
+    /// so that changing to it later allocates nothing; for outline changes that play makes, such as a crouch.
+    /// </summary>
+    private protected void PrepareLocalOutline(ReadOnlySpan<Vec2> local)
+    {
+        if (Fixture is null) return;
+        Engine.Physics.ApplyPendingSyncs();
+        Span<Vec2> outline = stackalloc Vec2[ShapeGeometry.MaxPoints];
+        var count = Math.Min(local.Length, outline.Length);
+        for (var i = 0; i < count; i++) outline[i] = ToBodyFrame(local[i]);
+        var polygon = outline[..count];
+        var area = ConvexMath.DoubleSignedArea(polygon);
+        if (MathF.Abs(area) <= 1e-9f) return;
+        if (area < 0f) polygon.Reverse();
+        var prepared = new ShapeGeometry();
+        prepared.SetPolygon(polygon);
+        Fixture.Prepare(prepared);
     }
 
     private bool FrameChanged(float xAxisX, float xAxisY, float yAxisX, float yAxisY) =>

@@ -12,6 +12,9 @@ namespace Lumenfold.Engine;
 /// </summary>
 internal sealed class TriggerTracker
 {
+    // More pairs than this rarely begin in one step; the lists grow beyond it only if a step needs more.
+    private const int MaxReserved = 64;
+
     private readonly GameEngine _engine;
     private readonly World _world;
     private readonly QueryReportFixtureDelegate _onCandidate;
@@ -59,6 +62,13 @@ internal sealed class TriggerTracker
         }
 
         _began.Clear();
+    }
+
+    /// <summary>Room for the candidates and new pairs of a step in a scene of <paramref name="shapes"/> shapes.</summary>
+    public void Reserve(int shapes)
+    {
+        _found.EnsureCapacity(Math.Min(shapes, MaxReserved));
+        _began.EnsureCapacity(Math.Min(shapes, MaxReserved));
     }
 
     /// <summary>A shape leaves the world: its pairs end without a report.</summary>

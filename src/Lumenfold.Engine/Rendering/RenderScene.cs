@@ -5,7 +5,9 @@ namespace Lumenfold.Engine;
 /// <summary>
 /// What the world renderer draws in one engine: the live cameras and world graphics, kept as they come live and
 /// go, and the placements they had when each physics step began, so that frames between steps are drawn
-/// between the last two steps. Reading a frame (<see cref="WorldDrawList.Build(RenderScene, Vec2)"/>) never changes the simulation.
+/// between the last two steps. Only graphics whose object moved since the last step take a new snapshot: the
+/// one a still graphic keeps already equals where it is. Reading a frame (<see cref="WorldDrawList.Build(RenderScene, Vec2)"/>)
+/// never changes the simulation.
 /// </summary>
 public sealed class RenderScene
 {
@@ -15,12 +17,15 @@ public sealed class RenderScene
     private readonly GameEngine _engine;
     private readonly List<Camera2D> _cameras = new();
     private readonly List<WorldGraphic> _graphics = new();
+    private readonly List<SceneObject> _parked = new();
     private long _nextSequence;
+    private bool _texturesUnmeasured = true;
 
     private RenderScene(GameEngine engine)
     {
         _engine = engine;
         engine.FixedStepBegin += OnFixedStepBegin;
+        engine.SceneLoaded += _ => _texturesUnmeasured = true;
         engine.DebugLines.TrackSteps(engine);
     }
 
@@ -37,6 +42,31 @@ public sealed class RenderScene
 
     /// <summary>The live world graphics in the order they came live.</summary>
     internal List<WorldGraphic> GraphicList => _graphics;
+
+    /// <summary>
+    /// Once after each scene load, the sizes of the textures of every graphic the scene may draw, the pooled ones
+    /// waiting out of the scene included, so that no later frame reads a file or grows the table.
+    /// </summary>
+    internal void MeasureTexturesOnce(TextureSizes sizes)
+    {
+        if (!_texturesUnmeasured) return;
+        _texturesUnmeasured = false;
+        for (var i = 0; i < _graphics.Count; i++) _graphics[i].MeasureTextures(sizes);
+        _parked.Clear();
+        _engine.Pools.CollectParked(_parked);
+        foreach (var parked in _parked) MeasureSubtree(parked, sizes);
+        _parked.Clear();
+    }
+
+    private static void MeasureSubtree(SceneObject target, TextureSizes sizes)
+    {
+        foreach (var component in target.ComponentList)
+        {
+            if (component is WorldGraphic graphic) graphic.MeasureTextures(sizes);
+        }
+
+        foreach (var child in target.ChildList) MeasureSubtree(child, sizes);
+    }
 
     /// <summary>Ends a drawn frame: the frame's debug lines go and step tracking starts over.</summary>
     public void EndFrame()
@@ -57,15 +87,38 @@ public sealed class RenderScene
     {
         graphic.Smoothing.Reset();
         graphic.Sequence = _nextSequence++;
+        graphic.InScene = true;
+        var target = graphic.Object;
+        if (target.GraphicCount++ == 0) _engine.GraphicObjectCount++;
         _graphics.Add(graphic);
+        // Its first snapshot comes at the next step, like that of an object that moved.
+        target.QueueStepSnapshot();
     }
 
-    internal void Remove(WorldGraphic graphic) => _graphics.Remove(graphic);
+    internal void Remove(WorldGraphic graphic)
+    {
+        if (!graphic.InScene) return;
+        graphic.InScene = false;
+        if (--graphic.Object.GraphicCount == 0) _engine.GraphicObjectCount--;
+        _graphics.Remove(graphic);
+    }
 
     private void OnFixedStepBegin()
     {
         SteppedSinceDraw = true;
         for (var i = 0; i < _cameras.Count; i++) _cameras[i].Smoothing.BeginStep(_cameras[i].Object);
-        for (var i = 0; i < _graphics.Count; i++) _graphics[i].Smoothing.BeginStep(_graphics[i].Object);
+        var moved = _engine.MovedGraphicObjects;
+        for (var i = 0; i < moved.Count; i++)
+        {
+            var target = moved[i];
+            target.AwaitsStepSnapshot = false;
+            var components = target.ComponentList;
+            for (var c = 0; c < components.Count; c++)
+            {
+                if (components[c] is WorldGraphic { InScene: true } graphic) graphic.Smoothing.BeginStep(target);
+            }
+        }
+
+        moved.Clear();
     }
 }

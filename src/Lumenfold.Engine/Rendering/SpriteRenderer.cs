@@ -84,6 +84,12 @@ public sealed class SpriteRenderer : WorldGraphic
         }
     }
 
+    internal override void MeasureTextures(TextureSizes sizes)
+    {
+        var texture = GetComponent<AnimDriver>() is { AnimationSet: { } set } ? set.Sheet.Image : Texture;
+        if (texture.Length > 0) sizes.TryGet(texture, out _, out _);
+    }
+
     private bool TryGetPicture(TextureSizes sizes, out string texture, out Rectangle source, out Vec2 pivot, out float pixelsPerUnit)
     {
         int width, height;

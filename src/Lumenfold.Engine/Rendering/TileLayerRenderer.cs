@@ -78,6 +78,11 @@ public sealed class TileLayerRenderer : WorldGraphic
         Tiles[index] = id;
     }
 
+    internal override void MeasureTextures(TextureSizes sizes)
+    {
+        if (Tileset.Length > 0) sizes.TryGet(Tileset, out _, out _);
+    }
+
     internal override void Emit(WorldDrawList list, in ViewTransform view, in RenderPlacement placement)
     {
         if (Columns <= 0 || Rows <= 0 || TileWidth <= 0 || TileHeight <= 0 || Tileset.Length == 0) return;

@@ -16,6 +16,9 @@ public sealed class WorldDrawList
     /// <summary>A list that reads texture sizes through <paramref name="sizes"/>.</summary>
     public WorldDrawList(TextureSizes sizes) => Sizes = sizes;
 
+    // Quads kept spare beyond a frame's: a quarter more, for the tiles that scrolling brings into view.
+    private const int QuadSlackDivisor = 4;
+
     /// <summary>The texture sizes the graphics are cut and placed by.</summary>
     public TextureSizes Sizes { get; }
 
@@ -38,6 +41,7 @@ public sealed class WorldDrawList
     public void Build(RenderScene scene, Vec2 viewSize)
     {
         Count = 0;
+        scene.MeasureTexturesOnce(Sizes);
         Camera = scene.Camera;
         if (Camera is null)
         {
@@ -65,7 +69,9 @@ public sealed class WorldDrawList
         var stepped = scene.SteppedSinceDraw;
         var interpolation = scene.Engine.StepInterpolation;
         var graphics = scene.GraphicList;
-        if (_entries.Length < graphics.Count) _entries = new DrawEntry[Math.Max(graphics.Count, _entries.Length * 2)];
+        // Room for the pooled objects too, so a shot or a burst in play does not grow the buffers.
+        var pooled = scene.Engine.Pools.TotalSize;
+        if (_entries.Length < graphics.Count) _entries = new DrawEntry[Math.Max(graphics.Count + pooled, _entries.Length * 2)];
         for (var i = 0; i < graphics.Count; i++)
         {
             var graphic = graphics[i];
@@ -89,6 +95,8 @@ public sealed class WorldDrawList
 
         // Drop the references so removed graphics are not kept alive by the buffer.
         Array.Clear(_entries, 0, graphics.Count);
+        var room = Count + pooled + Count / QuadSlackDivisor;
+        if (_sprites.Length < room) Array.Resize(ref _sprites, room);
     }
 
     internal void Add(in WorldSprite sprite)

@@ -43,6 +43,12 @@ public abstract class WorldGraphic : Component
 
     internal SmoothedPlacement Smoothing;
 
+    /// <summary>True while the render scene lists the graphic.</summary>
+    internal bool InScene { get; set; }
+
+    /// <summary>Looks up the sizes of the textures the graphic draws, so that its first frame in view reads no file.</summary>
+    internal abstract void MeasureTextures(TextureSizes sizes);
+
     /// <summary>Adds the graphic's quads for this frame, placed at <paramref name="placement"/>.</summary>
     internal abstract void Emit(WorldDrawList list, in ViewTransform view, in RenderPlacement placement);
 

@@ -75,7 +75,7 @@ public partial class KRCharacterController
                 PlayAnim(m_curAttackAnimHash, 0f);
                 var zones = m_meleeAttacks.m_attacks[m_curAttackId].m_hitZones;
                 for (var i = 0; i < zones.Length; i++) zones[i].m_attackHits.Clear();
-                SendEvent("KROnCharacterMeleeAttack");
+                SendEvent(KRCharacterEvents.MeleeAttack);
                 break;
             case KRFsmStateEvent.eUpdate:
                 // Any of these may request another state; the attack then ends after this update, zones tested.
@@ -174,7 +174,7 @@ public partial class KRCharacterController
         m_attackCrouched = crouched;
         m_rangeAttackInitTime = Engine.SceneTime;
         PlayAnim(m_curAttackAnimHash, 0f);
-        SendEvent("KROnCharacterRangedAttack");
+        SendEvent(KRCharacterEvents.RangedAttack);
         return true;
     }
 

@@ -42,17 +42,35 @@ public partial class KRCharacterController
     {
         if (IsCrouched()) return;
         var box = m_motor.GetBoxShape();
-        var size = box.Size;
-        var offset = box.Offset;
-        m_crouchBoxOriginalSize = size.Y;
-        m_crouchBoxOriginalCenter = offset.Y;
+        m_crouchBoxOriginalSize = box.Size.Y;
+        m_crouchBoxOriginalCenter = box.Offset.Y;
         var percent = m_basic.m_crouchSizePercent;
-        var shift = size.Y * (percent - 1f) * 0.5f;
-        box.Size = new Vec2(size.X, size.Y * percent);
-        box.Offset = new Vec2(offset.X, offset.Y + shift);
+        var shift = CrouchedBox(box, out var crouchedOffset, out var crouchedSize);
+        box.Size = crouchedSize;
+        box.Offset = crouchedOffset;
         m_motor.Scale = new Vec2(1f, percent);
         m_motor.Offset = new Vec2(0f, shift);
         SetState(State.Crouch);
+    }
+
+    /// <summary>The box lowered at its top by the crouch size; returns how far its centre moves down (negative).</summary>
+    private float CrouchedBox(BoxShape box, out Vec2 offset, out Vec2 size)
+    {
+        var percent = m_basic.m_crouchSizePercent;
+        var shift = box.Size.Y * (percent - 1f) * 0.5f;
+        size = new Vec2(box.Size.X, box.Size.Y * percent);
+        offset = new Vec2(box.Offset.X, box.Offset.Y + shift);
+        return shift;
+    }
+
+    /// <summary>A character that may crouch gets the crouched box's fixture at start, so its first crouch allocates nothing.</summary>
+    private void PrepareCrouchedBox()
+    {
+        // No crouch animation: no crouching.
+        if (m_animations.m_crouch.Length == 0) return;
+        var box = m_motor.GetBoxShape();
+        CrouchedBox(box, out var offset, out var size);
+        box.PrepareFor(offset, size);
     }
 
     /// <summary>Restores the standing box and ray layout and requests Standard; this also ends a crouched attack.</summary>
@@ -64,7 +82,7 @@ public partial class KRCharacterController
         box.Offset = new Vec2(box.Offset.X, m_crouchBoxOriginalCenter);
         m_motor.Scale = Vec2.One;
         m_motor.Offset = Vec2.Zero;
-        SendEvent("KROnCharacterUncrouch");
+        SendEvent(KRCharacterEvents.Uncrouch);
         SetState(State.Standard);
     }
 
@@ -120,7 +138,7 @@ public partial class KRCharacterController
             case KRFsmStateEvent.eEnter:
                 var previous = GetPreviousState();
                 PlayAnim(m_animations.m_crouch, previous is State.MeleeAttack or State.RangedAttack ? 1f : 0f);
-                SendEvent("KROnCharacterCrouch");
+                SendEvent(KRCharacterEvents.Crouch);
                 break;
             case KRFsmStateEvent.eUpdate:
                 // Crouching does not end when the ground is lost; only standing up or a jump end it.

@@ -31,7 +31,7 @@ public partial class KRCharacterController
             m_glideCount = 0;
             m_jumpAnimLaunched = false;
             m_onGround = true;
-            SendEvent("KROnCharacterLand");
+            SendEvent(KRCharacterEvents.Land);
             return;
         }
 
@@ -41,7 +41,7 @@ public partial class KRCharacterController
         if (m_groundAlign.m_forceInAirVerticalAlign) TurnBodyOnto(Vec2.UnitY, dt);
         if (!m_onGround) return;
         m_onGround = false;
-        SendEvent("KROnCharacterInAir");
+        SendEvent(KRCharacterEvents.InAir);
     }
 
     /// <summary>

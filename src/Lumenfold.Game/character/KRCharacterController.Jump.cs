@@ -60,7 +60,7 @@ public partial class KRCharacterController
             if (!m_onGround) m_airJumpCount++;
             Uncrouch();
             Jump(1f);
-            SendEvent("KROnCharacterJump");
+            SendEvent(KRCharacterEvents.Jump);
             return;
         }
 

@@ -112,7 +112,7 @@ public partial class KRCharacterController
                 m_lastJumpTime = Engine.SceneTime;
                 m_animAirTime = m_animations.m_minAirTime;
                 if (m_wallJumpAutoRotate) m_basic.m_autoRotate = false;
-                SendEvent("KROnCharacterWallJump");
+                SendEvent(KRCharacterEvents.WallJump);
                 break;
             case KRFsmStateEvent.eUpdate:
                 m_motor.m_velocity = Vec2.Zero;

@@ -217,7 +217,14 @@ public partial class KRCharacterController : Component
 
     public override void OnStart()
     {
+        // The first send of each event would look its receivers up; done here, sending allocates nothing.
+        if (m_advanced.m_enableSendMessages)
+        {
+            foreach (var name in KRCharacterEvents.All) Object.PrepareNamedMessage(name);
+        }
+
         ClearRuntimeValues();
+        PrepareCrouchedBox();
         m_motor.Move();
         UpdateGroundStatus();
     }

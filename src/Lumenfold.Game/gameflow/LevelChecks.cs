@@ -5,8 +5,8 @@ namespace Lumenfold.Game;
 /// <summary>
 /// Checks of a built level that its loading cannot see: exactly one end point, and every coin and item within reach:
 /// no farther above every floor nearby than the level's highest jump (air jumps included) lifts the player's body.
-/// Floors count within a jump's sideways reach, or farther when the player can glide or jump in the air; a floor
-/// above the item counts too (the player drops onto it). Items inside a ladder or railings zone, beside a wall to
+/// Floors count within a jump's sideways reach, and floors about as high as the item farther away when the player
+/// can glide or jump in the air; a floor above the item counts too (the player drops onto it). Items inside a ladder or railings zone, beside a wall to
 /// wall-jump from (when the level allows wall jumps) or on the way of a moving platform count as reachable.
 /// </summary>
 public static class LevelChecks
@@ -67,8 +67,8 @@ public static class LevelChecks
 
     /// <summary>
     /// Whether some floor lies within reach of the item: one at most <paramref name="reach"/> below it (or above it,
-    /// to drop from) within a jump's sideways reach, or within <paramref name="sideways"/> when the level lets the
-    /// player glide or jump in the air. <paramref name="height"/> is the item's height above the nearest floor seen,
+    /// to drop from) within a jump's sideways reach, or, within <paramref name="sideways"/> when the level lets the
+    /// player glide or jump in the air, one no lower than the player's body reaches below the item. <paramref name="height"/> is the item's height above the nearest floor seen,
     /// infinity when there is none.
     /// </summary>
     private static bool FloorInReach(GameEngine engine, Vec2 at, float reach, float sideways, out float height)
@@ -85,8 +85,17 @@ public static class LevelChecks
                 // A ray that starts inside a wall meets it at once: that is no floor within reach.
                 if (hits[i].Shape.IsTrigger || hits[i].Distance <= 0f) continue;
                 var above = hits[i].Distance - reach;
-                if (Math.Abs(dx) <= JumpSideways) height = Math.Min(height, above);
-                found |= above <= reach;
+                if (Math.Abs(dx) <= JumpSideways)
+                {
+                    height = Math.Min(height, above);
+                    found |= above <= reach;
+                }
+                else
+                {
+                    // Farther away, a glide or an air jump carries the player across from a floor about as high.
+                    found |= above <= BodyReach;
+                }
+
                 break;
             }
         }

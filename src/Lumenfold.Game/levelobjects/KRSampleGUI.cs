@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Lumenfold.Game;
 
 /// <summary>
@@ -114,7 +112,7 @@ public class KRSampleGUI : KRGUI
             if (value != _value)
             {
                 _value = value;
-                _text = value.ToString(CultureInfo.InvariantCulture);
+                _text = NumberTexts.Of(value);
             }
 
             return _text;

@@ -286,7 +286,7 @@ public class KRLadder : Component
         var s = Math.Clamp(Vec2.Dot(p - m_axisStart, m_axisDir), 0f, m_axisLength);
         motor.m_velocity = (m_axisStart + (m_axisDir * s) - p) / Engine.FrameDelta;
         motor.Move();
-        KRClimbZone.Announce(player, "KROnCharacterCatchLadder");
+        KRClimbZone.Announce(player, KRCharacterEvents.CatchLadder);
     }
 
     /// <summary>
@@ -298,7 +298,7 @@ public class KRLadder : Component
         if (!m_isControlling) return;
         m_isControlling = false;
         m_timeForNextCatch = m_minTimeBetweenCatch;
-        KRClimbZone.ReleaseControl(m_player!, m_motor!, Engine.Input, bJump, m_defaultExitDir, GetSettings().m_jumpExitPower, "KROnCharacterReleaseLadder");
+        KRClimbZone.ReleaseControl(m_player!, m_motor!, Engine.Input, bJump, m_defaultExitDir, GetSettings().m_jumpExitPower, KRCharacterEvents.ReleaseLadder);
     }
 
     /// <summary>Back to idle with no delays running.</summary>

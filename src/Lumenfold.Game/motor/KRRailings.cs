@@ -305,7 +305,7 @@ public class KRRailings : Component
         m_isControlling = true;
         m_defaultExitDir = KRClimbZone.TakeControl(player, motor, Engine.Input, out m_releaseJump);
         motor.m_velocity = Vec2.Zero;
-        KRClimbZone.Announce(player, "KROnCharacterCatchRailings");
+        KRClimbZone.Announce(player, KRCharacterEvents.CatchRailings);
     }
 
     /// <summary>
@@ -317,7 +317,7 @@ public class KRRailings : Component
         if (!m_isControlling) return;
         m_isControlling = false;
         m_timeForNextCatch = m_minTimeBetweenCatch;
-        KRClimbZone.ReleaseControl(m_player!, m_motor!, Engine.Input, bJump, m_defaultExitDir, GetSettings().m_jumpExitPower, "KROnCharacterReleaseRailings");
+        KRClimbZone.ReleaseControl(m_player!, m_motor!, Engine.Input, bJump, m_defaultExitDir, GetSettings().m_jumpExitPower, KRCharacterEvents.ReleaseRailings);
     }
 
     /// <summary>Back to idle with no delay running.</summary>

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Lumenfold.Game;
 
 namespace Lumenfold.App;
 
@@ -13,5 +14,14 @@ public static class LevelTools
         root.Subcommands.Add(RenderLevelCommand.Create(settings));
         root.Subcommands.Add(CheckLevelsCommand.Create(settings));
         root.Subcommands.Add(PlanReplayCommand.Create(settings));
+    }
+
+    /// <summary>Whether level <paramref name="level"/> exists; when it does not, says so and names the levels there are.</summary>
+    public static bool LevelExists(int level)
+    {
+        var levels = new TiledSceneProvider(new TiledLevelLoader(new PrefabLibrary(AssetPaths.Root)));
+        if (LevelList.Exists(levels.HasScene, level)) return true;
+        Console.Error.WriteLine($"[Error] there is no level {level}: {LevelList.Describe(levels.HasScene)}");
+        return false;
     }
 }

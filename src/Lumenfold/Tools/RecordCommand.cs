@@ -55,16 +55,12 @@ public static class RecordCommand
 
         using var composition = new GameComposition(dataDirectory, settings);
         var engine = composition.Engine;
+        if (!LevelTools.LevelExists(level)) return 2;
         var scene = LevelList.SceneName(level);
-        if (!engine.HasScene(scene))
-        {
-            Console.Error.WriteLine($"[Error] there is no level {level} yet: {LevelList.Describe(engine)}");
-            return 2;
-        }
 
         composition.Host.hideSplashView();
         MainMenu.LevelValue = level;
-        var recorder = new ReplayRecorder(engine.Input, level);
+        var recording = new LevelRecording(engine, level);
         var window = settings.Window;
         var options = new DesktopOptions
         {
@@ -75,32 +71,17 @@ public static class RecordCommand
             FirstScene = scene,
             FixedFrames = true,
         };
-        using var game = new DesktopGame(engine, options, composition.AssetRoot);
-        var started = false;
+        using var game = new DesktopGame(options, composition.AssetRoot, () => engine);
         game.FrameTicked += () =>
         {
-            if (engine.SceneName != scene)
-            {
-                // The level ended: the replay is complete.
-                if (started) engine.Quit();
-                return;
-            }
-
-            if (!started)
-            {
-                // The level was built at the end of this frame; its first frame of play is the next one.
-                started = true;
-                return;
-            }
-
-            // A paused level stands still, and so does the replay's clock.
-            if (engine.TimeScale > 0f) recorder.Sample();
+            recording.AfterFrame();
+            if (recording.Ended) engine.Quit();
         };
         game.Run();
 
         try
         {
-            File.WriteAllText(path, recorder.ToReplay().Format($"recorded in level {level}, {recorder.Frames} frames"));
+            File.WriteAllText(path, recording.ToReplay().Format($"recorded in level {level}, {recording.Frames} frames"));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

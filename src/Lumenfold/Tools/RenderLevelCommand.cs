@@ -36,12 +36,8 @@ public static class RenderLevelCommand
     {
         using var composition = new GameComposition(null, settings);
         var engine = composition.Engine;
+        if (!LevelTools.LevelExists(level)) return 2;
         var scene = LevelList.SceneName(level);
-        if (!engine.HasScene(scene))
-        {
-            Console.Error.WriteLine($"[Error] there is no level {level}: {LevelList.Describe(engine)}");
-            return 2;
-        }
 
         if (MapSize(Path.Combine(composition.AssetRoot, "levels", scene + TiledSceneProvider.Extension)) is not { } size)
         {
@@ -55,7 +51,7 @@ public static class RenderLevelCommand
         ppu = Math.Max(1, Math.Min(ppu, MaxPictureSide / (int)Math.Max(size.X, size.Y)));
         var view = new ViewTransform(size * 0.5f, ppu, size * ppu);
         var options = new DesktopOptions { Width = 320, Height = 180, VSync = false, FirstScene = scene, FixedFrames = true };
-        using var game = new DesktopGame(engine, options, composition.AssetRoot);
+        using var game = new DesktopGame(options, composition.AssetRoot, () => engine);
         var framesInLevel = 0;
         var exitCode = 1;
         game.FrameTicked += () =>

@@ -49,5 +49,23 @@ public sealed class ScreenshotTests
         Assert.Contains("cannot be saved", app.Output);
     }
 
+    [Fact]
+    public void The_first_frame_is_the_splash_colour_shown_before_the_engine_opens_the_preferences()
+    {
+        using var folder = new TempFolder();
+        var png = folder.File("first.png");
+
+        using var app = ChildProcess.StartApp(
+            ["--screenshot", png, "--frames", "1", "--data-dir", folder.File("data")],
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.True(app.WaitForExit(TimeSpan.FromMinutes(2)), "the app did not exit:\n" + app.Output);
+        Assert.True(app.ExitCode == 0, $"exit code {app.ExitCode}:\n{app.Output}");
+        var picture = Picture.Load(png);
+        Assert.Equal(1, picture.DistinctColors());
+        Assert.Equal(new DesktopOptions().SplashColor, picture[640, 360]);
+        Assert.False(File.Exists(Path.Combine(folder.File("data"), PrefStore.FileName)), "the preferences were opened before the first frame");
+    }
+
     private static Rectangle Box(RectF rect) => rect.ToRectangle();
 }

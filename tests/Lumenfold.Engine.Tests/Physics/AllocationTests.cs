@@ -62,4 +62,33 @@ public class AllocationTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(2, engine.Physics.RayCast(new Vec2(0.25f, 3f), -Vec2.UnitY, 5f, hits, LayerBits.All));
     }
+
+    [Fact]
+    public void A_centred_box_turns_and_a_shape_leaves_the_world_and_comes_back_on_the_fixture_it_has()
+    {
+        using var engine = new GameEngine();
+        var other = engine.AddBox("other", 5f, 0.5f);
+        var blob = engine.AddBox("blob", 0f, 0.5f);
+        var hits = new RayHit[8];
+        int Cast() => engine.Physics.RayCast(new Vec2(0f, 3f), -Vec2.UnitY, 5f, hits, LayerBits.All);
+
+        void TurnLeaveReturn(SceneObject target, out (int Turned, int Away, int Back) seen)
+        {
+            target.LocalScale = new Vec3(-1f, 1f, 1f); // a patrol's first turn
+            seen.Turned = Cast();
+            target.SetActive(false);
+            seen.Away = Cast();
+            target.SetActive(true);
+            seen.Back = Cast();
+        }
+
+        // Another box goes through the same first, so the world's own lists have grown.
+        TurnLeaveReturn(other.Object, out _);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        TurnLeaveReturn(blob.Object, out var seen);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((1, 0, 1), seen);
+        Assert.Equal(0, allocated);
+    }
 }

@@ -24,6 +24,38 @@ public class ControllerAllocationTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void A_characters_first_crouch_and_stand_allocate_nothing_its_crouched_box_is_made_at_start()
+    {
+        // Another character crouches first, so that what a process does once has been done.
+        using (var other = new ControllerRig(boxSize: new Vec2(1f, 2f)))
+        {
+            other.Settle();
+            other.Stick(0f, -1f);
+            other.Step(5);
+            other.Stick(0f);
+            other.Step(5);
+        }
+
+        using var rig = new ControllerRig(boxSize: new Vec2(1f, 2f));
+        rig.Settle();
+        // The scripted stick and the event journal get their entries and room before the measure.
+        rig.Stick(0f, 0f);
+        rig.Events.Names.Capacity = 16;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Stick(0f, -1f);
+        rig.Step(5);
+        var crouched = rig.Controller.GetState();
+        rig.Stick(0f);
+        rig.Step(5);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(KRCharacterController.State.Crouch, crouched);
+        Assert.Equal(new Vec2(1f, 2f), rig.Character.Box.Size);
+        Assert.Equal(0, allocated);
+    }
+
     /// <summary>Running, a jump, an air jump and a landing: whole frames with the animation choice, the carry step and the events.</summary>
     private static void RunAndJump(ControllerRig rig)
     {

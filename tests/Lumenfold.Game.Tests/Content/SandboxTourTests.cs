@@ -13,17 +13,8 @@ public sealed class SandboxTourTests
     [Fact]
     public void The_tour_kills_both_blobs_opens_the_door_and_ends_on_the_shelf_with_the_ammo()
     {
-        using var engine = new GameEngine();
         var problems = new List<string>();
-        engine.Log.Written += (level, line) =>
-        {
-            if (level != LogLevel.Info) problems.Add(line);
-        };
-        engine.Input.Bindings = InputBindings.LoadOrDefault(AssetPaths.Resolve(InputBindings.FileName), engine.Log);
-        var tools = Path.Combine(Path.GetDirectoryName(AssetPaths.Root)!, "tools");
-        engine.Input.AddDevices(InputScript.Load(Path.Combine(tools, "screenshots", "sandbox_tour.json")));
-        engine.AddSceneProvider(new TiledSceneProvider(new TiledLevelLoader(GameContent.Library())));
-        engine.LoadScene("Sandbox");
+        using var engine = ScriptedPlay.Open("Sandbox", "sandbox_tour.json", problems);
 
         for (var i = 0; i < TourFrames; i++) engine.Tick(1f / 60f);
 

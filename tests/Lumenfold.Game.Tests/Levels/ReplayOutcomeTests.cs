@@ -9,7 +9,7 @@ public sealed class ReplayOutcomeTests
     [Theory]
     [InlineData("level 1\n0 hold Horizontal 1\n1.45 tap Jump 0.2", "fell")] // onto the step, then into the gap
     [InlineData("level 1\n0 hold Horizontal -1\n1 release Horizontal", "unfinished")]
-    [InlineData("level 19", "missing")]
+    [InlineData("level 21", "missing")]
     public void A_run_that_is_not_won_says_how_it_ended(string text, string outcome)
     {
         using var rig = new AppScenesRig();
