@@ -4,7 +4,8 @@ namespace Lumenfold.App;
 
 /// <summary>
 /// What a run of the game is made of once its window shows the splash: the <see cref="GameComposition"/> over the
-/// user's data directory, with the start the command line asked for and the input script as a device.
+/// user's data directory, with the start the command line asked for, the input bindings under the player's options,
+/// the music of each scene, and the input script as a device.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
@@ -21,7 +22,10 @@ public sealed class GameSession : IDisposable
         // Only the shell of the first scene hides the splash; a run that starts elsewhere has no shell.
         if (options.StartScene is not null) composition.Host.hideSplashView();
         if (options.StartLevel is { } level) MainMenu.LevelValue = level;
-        if (script is not null) composition.Engine.Input.AddDevices(script);
+        var engine = composition.Engine;
+        GameOptions.Attach(engine, engine.Input.Bindings);
+        SceneMusic.Attach(engine);
+        if (script is not null) engine.Input.AddDevices(script);
         return new GameSession(composition);
     }
 

@@ -21,6 +21,9 @@ public sealed class InputSystem
     private bool[] _wasHeld = [];
     private bool[] _namedHeld = [];
     private bool[] _namedWasHeld = [];
+    private bool _backKeyDown;
+    private bool _backKeyTaken;
+    private object? _backKeyHolder;
     private bool _blockedThisFrame;
 
     public InputSystem() => Evaluate();
@@ -41,14 +44,43 @@ public sealed class InputSystem
     }
 
     /// <summary>
+    /// Whether Escape or the pad's Back went down in this frame, nothing has taken it yet and no panel holds it
+    /// (<see cref="HoldBackKey"/>).
+    /// </summary>
+    public bool BackKeyDown => _backKeyDown && !_backKeyTaken && _backKeyHolder is null;
+
+    /// <summary>
+    /// Keeps the back key for a panel on top of the others from the next read on: <see cref="BackKeyDown"/> reads
+    /// false for everyone and only the holder gets it, through <see cref="TakeBackKey"/>, whatever order the
+    /// hooks run in. The latest holder wins.
+    /// </summary>
+    public void HoldBackKey(object holder) => _backKeyHolder = holder ?? throw new ArgumentNullException(nameof(holder));
+
+    /// <summary>Gives the back key back to everyone; nothing when <paramref name="holder"/> no longer holds it.</summary>
+    public void ReleaseBackKey(object holder)
+    {
+        if (ReferenceEquals(_backKeyHolder, holder)) _backKeyHolder = null;
+    }
+
+    /// <summary>
+    /// Takes this frame's back key for <paramref name="taker"/>: true when it went down, nobody took it before and
+    /// no other holds it; from then on <see cref="BackKeyDown"/> reads false for the rest of the frame, so one
+    /// press closes only the panel on top and not also the one beneath.
+    /// </summary>
+    public bool TakeBackKey(object taker)
+    {
+        if (!_backKeyDown || _backKeyTaken) return false;
+        if (_backKeyHolder is not null && !ReferenceEquals(_backKeyHolder, taker)) return false;
+        _backKeyTaken = true;
+        return true;
+    }
+
+    /// <summary>
     /// While true, from the next frame on, the named axes read 0, the named buttons read released and the back key
     /// reads up: a screen over the game (a full-screen ad) takes the input, reading raw keys, pad buttons and the
     /// pointer itself. Taken at the start of a frame, so that lifting it mid-frame lets nothing through that frame.
     /// </summary>
     public bool GameInputBlocked { get; set; }
-
-    /// <summary>Whether Escape or the pad's Back went down in this frame.</summary>
-    public bool BackKeyDown { get; private set; }
 
     /// <summary>Whether any key, pad button or the pointer went down in this frame.</summary>
     public bool AnyInputThisFrame { get; private set; }
@@ -127,6 +159,12 @@ public sealed class InputSystem
     /// <summary>Whether the key went down in this frame, whatever the bindings (debug keys).</summary>
     public bool GetKeyDown(Keys key) => _current.IsKeyDown(key) && !_previous.IsKeyDown(key);
 
+    /// <summary>The first key that went down in this frame, whatever the bindings (choosing a key to bind); false when none did.</summary>
+    public bool TryGetKeyWentDown(out Keys key) => _current.FirstKeyWentDown(_previous, out key);
+
+    /// <summary>The first pad button that went down in this frame, whatever the bindings; false when none did.</summary>
+    public bool TryGetPadButtonWentDown(out Buttons button) => _current.FirstPadButtonWentDown(_previous, out button);
+
     /// <summary>Whether the pad button went down in this frame, whatever the bindings and <see cref="GameInputBlocked"/>.</summary>
     public bool GetPadButtonDown(Buttons button) => _current.IsPadButtonDown(button) && !_previous.IsPadButtonDown(button);
 
@@ -135,6 +173,7 @@ public sealed class InputSystem
     internal void Update(float unscaledSeconds)
     {
         (_previous, _current) = (_current, _previous);
+        _backKeyTaken = false;
         for (var i = 0; i < _devices.Count; i++) _devices[i].BeginFrame();
         _current.Capture(_devices);
         for (var i = 0; i < _named.Count; i++) _named[i].BeginFrame();
@@ -169,14 +208,14 @@ public sealed class InputSystem
             _wasHeld[i] = buttons[i].IsHeld(_previous) || _namedWasHeld[i];
         }
 
-        BackKeyDown = GetKeyDown(Keys.Escape)
+        _backKeyDown = GetKeyDown(Keys.Escape)
             || (_current.IsPadButtonDown(Buttons.Back) && !_previous.IsPadButtonDown(Buttons.Back));
         AnyInputThisFrame = _current.AnyWentDown(_previous);
         if (!_blockedThisFrame) return;
         Array.Clear(_axisValues);
         Array.Clear(_held);
         Array.Clear(_wasHeld);
-        BackKeyDown = false;
+        _backKeyDown = false;
     }
 
     private void CaptureNamedButtons()
