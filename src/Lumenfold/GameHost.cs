@@ -25,33 +25,8 @@ public static class GameHost
 
         if (options.StartLevel is { } level && !LevelTools.LevelExists(level)) return 2;
 
-        InputScript? script = null;
-        if (options.InputScriptPath is { } scriptPath)
-        {
-            try
-            {
-                script = InputScript.Load(scriptPath);
-            }
-            catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"[Error] the input script cannot be read: {ex.Message}");
-                return 2;
-            }
-        }
-
-        Replay? replay = null;
-        if (options.ReplayInputPath is { } replayPath)
-        {
-            try
-            {
-                replay = Replay.Load(replayPath);
-            }
-            catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"[Error] the replay cannot be read: {ex.Message}");
-                return 2;
-            }
-        }
+        if (!TryRead(options.InputScriptPath, InputScript.Load, "the input script", out var script)
+            || !TryRead(options.ReplayInputPath, Replay.Load, "the replay", out var replay)) return 2;
 
         GameSession? session = null;
         ReplayInputFeed? replayFeed = null;
@@ -86,6 +61,26 @@ public static class GameHost
         finally
         {
             session?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Reads the file a command-line option named, if any; false, with one line on standard error, when it cannot be
+    /// read or is malformed.
+    /// </summary>
+    private static bool TryRead<T>(string? path, Func<string, T> read, string what, out T? value) where T : class
+    {
+        value = null;
+        if (path is null) return true;
+        try
+        {
+            value = read(path);
+            return true;
+        }
+        catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[Error] {what} cannot be read: {ex.Message}");
+            return false;
         }
     }
 }

@@ -33,7 +33,7 @@ public sealed class WholeRoadWindowTests
     private static readonly Rectangle LevelGrid = new(80, 280, 1120, 6);
     private static readonly Rectangle HudBoxes = new(450, 30, 160, 10);
     private static readonly Rectangle PromptPanel = new(280, 320, 170, 20);
-    private static readonly Rectangle PauseMainMenu = new(470, 430, 340, 14);
+    private static readonly Rectangle PauseMainMenu = new(470, 520, 340, 14);
     private static readonly Rectangle AdCard = new(200, 595, 270, 30);
     private static readonly Rectangle AdButton = new(490, 495, 300, 96);
     private static readonly Rectangle RewardPanel = new(340, 175, 180, 30);
@@ -62,7 +62,8 @@ public sealed class WholeRoadWindowTests
             PlayLevelOne(game);
             // Every level end asks for an interstitial: EngineNet's comes first, and closes once its countdown has run.
             game.WaitFor(p => p.ShareNear(AdCard, BannerBoard.NetworkColor("EngineNet")) > 0.9, "EngineNet's interstitial");
-            game.ClickUntil(640, 543, p => p.ShareNear(AdCard, BannerBoard.NetworkColor("EngineNet")) < 0.1, "the interstitial closed");
+            // Clicked low on its button, where the prompt beneath has no button of its own between "Play again" and "Main menu".
+            game.ClickUntil(640, 510, p => p.ShareNear(AdCard, BannerBoard.NetworkColor("EngineNet")) < 0.1, "the interstitial closed");
             NextIntoLevelTwoAndBackToTheMenu(game);
 
             game.Click(1135, 130); // "Watch a video"
@@ -160,7 +161,7 @@ public sealed class WholeRoadWindowTests
         game.WaitFor(p => p.ShareNear(HudBoxes, PanelNavy) > 0.9, "level 2's counters");
         game.Click(1216, 52); // pause
         game.WaitFor(p => p.ShareNear(PauseMainMenu, ButtonOrange) > 0.3, "the pause panel");
-        game.Click(640, 455); // "Main menu"
+        game.Click(640, 545); // "Main menu", below "Resume" and "Options"
         game.WaitForScene("MainMenu", 2);
         game.WaitFor(p => p.ShareNear(PlayButton, ButtonOrange) > 0.3, "the main menu again");
     }
