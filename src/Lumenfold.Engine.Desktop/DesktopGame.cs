@@ -59,7 +59,7 @@ public sealed class DesktopGame : Game
         Window.ClientSizeChanged += OnClientSizeChanged;
     }
 
-    /// <summary>The renderer, once the graphics device exists (from the first frame on).</summary>
+    /// <summary>The renderer, once the engine has booted.</summary>
     public FrameRenderer? Renderer => _renderer;
 
     /// <summary>Raised after every engine frame, before the frame is drawn.</summary>

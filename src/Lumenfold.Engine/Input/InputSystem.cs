@@ -19,11 +19,11 @@ public sealed class InputSystem
     private float[] _axisValues = [];
     private bool[] _held = [];
     private bool[] _wasHeld = [];
-    private bool[] _namedHeld = [];
-    private bool[] _namedWasHeld = [];
     private bool _backKeyDown;
     private bool _backKeyTaken;
     private object? _backKeyHolder;
+    private bool[] _namedHeld = [];
+    private bool[] _namedWasHeld = [];
     private bool _blockedThisFrame;
 
     public InputSystem() => Evaluate();

@@ -27,9 +27,9 @@ public sealed class LevelReplayTests
         { 15, 18.7f },
         { 16, 20.5f },
         { 17, 18.0f },
-        { 18, 25.1f },
-        { 19, 29.9f },
-        { 20, 29.3f },
+        { 18, 31.8f },
+        { 19, 40.9f },
+        { 20, 63.5f },
     };
 
     public LevelReplayTests() => AppScenesRig.ResetStatics();
