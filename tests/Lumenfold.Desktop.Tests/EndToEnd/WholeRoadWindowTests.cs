@@ -10,6 +10,7 @@ namespace Lumenfold.Desktop.Tests;
 /// is told by a colour that only it shows where the test looks (a panel, a button, a banner, an ad's card); the
 /// saved values are read from the data directory after the app has quit.
 /// </summary>
+[Collection(WindowTests.Name)]
 public sealed class WholeRoadWindowTests
 {
     // Screens are told apart by the fills of panels and the places of buttons, not by the buttons' own pictures,
