@@ -29,7 +29,8 @@ public sealed class WholeRoadWindowTests
     private static readonly Color ExitRed = new(216, 67, 67);
 
     private static readonly Rectangle PrivacyPanel = new(150, 490, 300, 40);
-    private static readonly Rectangle PlayButton = new(470, 240, 340, 20);
+    // The menu's coin box: its buttons change their look with the focus and the pointer.
+    private static readonly Rectangle CoinBox = new(1140, 42, 60, 26);
     private static readonly Rectangle BannerStrip = new(410, 664, 100, 52);
     private static readonly Rectangle LevelGrid = new(80, 280, 1120, 6);
     private static readonly Rectangle HudBoxes = new(450, 30, 160, 10);
@@ -76,7 +77,7 @@ public sealed class WholeRoadWindowTests
             game.WaitFor(p => p.ShareNear(RewardPanel, Cream) > 0.9 && p.ShareNear(RewardClaim, Cream) < 0.2 && p.ShareNear(SorryPanelEdge, Cream) < 0.1,
                 "the reward prompt");
             game.Click(640, 482); // "Claim"
-            game.WaitFor(p => p.ShareNear(RewardPanel, Cream) < 0.1 && p.ShareNear(PlayButton, ButtonOrange) > 0.3, "the menu after the claim");
+            game.WaitFor(p => p.ShareNear(RewardPanel, Cream) < 0.1 && p.ShareNear(CoinBox, PanelNavy) > 0.8, "the menu after the claim");
 
             LeaveByTheExitPrompt(game);
             Assert.Contains("/sdk/reward.aspx", server.Output);
@@ -87,7 +88,7 @@ public sealed class WholeRoadWindowTests
         using (var again = GameWindow.Launch(folder, data, settings))
         {
             again.WaitForScene("MainMenu", 1); // no prompt this time: nothing clicked
-            again.WaitFor(p => p.ShareNear(PlayButton, ButtonOrange) > 0.3 && p.ShareNear(PrivacyPanel, PromptNavy) < 0.1, "the menu at once");
+            again.WaitFor(p => p.ShareNear(CoinBox, PanelNavy) > 0.8 && p.ShareNear(PrivacyPanel, PromptNavy) < 0.1, "the menu at once");
             LeaveByTheExitPrompt(again);
         }
 
@@ -119,7 +120,7 @@ public sealed class WholeRoadWindowTests
             // The loading prompt comes first, as wide and as light; only the sorry prompt has a button there.
             game.WaitFor(p => p.ShareNear(SorryPanelEdge, Cream) > 0.9 && p.ShareNear(SorryOk, Cream) < 0.2, "the sorry prompt");
             game.Click(640, 495); // "OK"
-            var menu = game.WaitFor(p => p.ShareNear(SorryPanelEdge, Cream) < 0.1 && p.ShareNear(PlayButton, ButtonOrange) > 0.3, "the menu after the sorry prompt");
+            var menu = game.WaitFor(p => p.ShareNear(SorryPanelEdge, Cream) < 0.1 && p.ShareNear(CoinBox, PanelNavy) > 0.8, "the menu after the sorry prompt");
             foreach (var network in Networks)
                 Assert.True(menu.ShareNear(BannerStrip, BannerBoard.NetworkColor(network)) < 0.1, $"a {network} banner showed though every banner fails");
 
@@ -138,7 +139,7 @@ public sealed class WholeRoadWindowTests
         game.WaitFor(p => p.ShareNear(PrivacyPanel, PromptNavy) > 0.9, "the privacy prompt");
         game.Click(640, 600); // "Accept"
         game.WaitForScene("MainMenu", 1);
-        game.WaitFor(p => p.ShareNear(PlayButton, ButtonOrange) > 0.3, "the main menu");
+        game.WaitFor(p => p.ShareNear(CoinBox, PanelNavy) > 0.8, "the main menu");
     }
 
     /// <summary>Play, the first level's tile, and the level played to its end by the replay the app was given.</summary>
@@ -164,7 +165,7 @@ public sealed class WholeRoadWindowTests
         game.WaitFor(p => p.ShareNear(PauseMainMenu, ButtonOrange) > 0.3, "the pause panel");
         game.Click(640, 545); // "Main menu", below "Resume" and "Options"
         game.WaitForScene("MainMenu", 2);
-        game.WaitFor(p => p.ShareNear(PlayButton, ButtonOrange) > 0.3, "the main menu again");
+        game.WaitFor(p => p.ShareNear(CoinBox, PanelNavy) > 0.8, "the main menu again");
     }
 
     private static void LeaveByTheExitPrompt(GameWindow game)
