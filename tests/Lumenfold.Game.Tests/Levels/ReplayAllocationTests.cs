@@ -10,8 +10,8 @@ public sealed class ReplayAllocationTests
 {
     public ReplayAllocationTests() => AppScenesRig.ResetStatics();
 
-    [Fact(Skip = "The level's first shot (the replay's first Fire2, frame 424) allocates 248 B in a fresh load, "
-        + "even after a warm-up run")]
+    [Fact(Skip = "The first blob the player hits in a level (stomped at frame 88 of the replay, as the first shot at a blob "
+        + "did in an earlier draft of the level) allocates 248 B in a fresh load, even after a warm-up run")]
     public void Level_twenty_played_to_its_end_point_by_its_replay_allocates_nothing_after_the_first_frame()
     {
         Play();
