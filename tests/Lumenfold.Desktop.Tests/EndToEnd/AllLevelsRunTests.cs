@@ -21,8 +21,8 @@ public sealed class AllLevelsRunTests
     /// <summary>How long a level may go on after its replay's last line before the run counts it as lost.</summary>
     private const float GraceSeconds = 60f;
 
-    [Fact(Skip = "Level 10's replay dies when the level starts late in a run: its falling platforms and the character's "
-        + "timers compare absolute float scene times, so the same inputs give another run after 10 s of menu than after none")]
+    [Fact(Skip = "A replay wins its level only when the level starts at the same moment of the run as the replay command "
+        + "starts it: levels 10, 14 and 20 lose theirs after 1 to 600 frames of menu before them, so level 10 is lost here")]
     public void Every_level_with_a_replay_is_won_in_turn_through_the_menu_and_the_prompts_and_the_saved_progress_counts_them_all()
     {
         var replays = ReplaysFromLevelOne();
