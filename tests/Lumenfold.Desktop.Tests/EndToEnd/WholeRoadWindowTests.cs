@@ -158,9 +158,9 @@ public sealed class WholeRoadWindowTests
     {
         game.WaitFor(p => p.ShareNear(PromptPanel, PanelNavy) > 0.9 && p.ShareNear(AdCard, BannerBoard.NetworkColor("EngineNet")) < 0.1,
             "the level-complete prompt");
-        game.Click(640, 375); // "Next level"
+        // "Next level"; an interstitial's loading prompt may still cover it for a moment, so clicked until level 2 shows.
+        game.ClickUntil(640, 375, p => p.ShareNear(HudBoxes, PanelNavy) > 0.9, "level 2's counters");
         game.WaitForScene("Level_2", 1);
-        game.WaitFor(p => p.ShareNear(HudBoxes, PanelNavy) > 0.9, "level 2's counters");
         game.Click(1216, 52); // pause
         game.WaitFor(p => p.ShareNear(PauseMainMenu, ButtonOrange) > 0.3, "the pause panel");
         game.Click(640, 545); // "Main menu", below "Resume" and "Options"
