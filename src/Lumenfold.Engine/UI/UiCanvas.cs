@@ -16,21 +16,21 @@ public sealed class UiCanvas : Component
     public float ReferenceWidth
     {
         get => _referenceWidth;
-        set => Change(ref _referenceWidth, value);
+        set => UiSystem.SetLayoutValue(this, ref _referenceWidth, value);
     }
 
     /// <summary>Height of the reference screen the canvas is laid out on.</summary>
     public float ReferenceHeight
     {
         get => _referenceHeight;
-        set => Change(ref _referenceHeight, value);
+        set => UiSystem.SetLayoutValue(this, ref _referenceHeight, value);
     }
 
     /// <summary>Drawing order among canvases: higher draws later, on top.</summary>
     public int SortOrder
     {
         get => _sortOrder;
-        set => Change(ref _sortOrder, value);
+        set => UiSystem.SetLayoutValue(this, ref _sortOrder, value);
     }
 
     /// <summary>The whole canvas in reference pixels.</summary>
@@ -85,13 +85,6 @@ public sealed class UiCanvas : Component
     internal override void EngineDeactivated()
     {
         Engine.Ui.RemoveCanvas(this);
-        UiSystem.LayoutChanged(this);
-    }
-
-    private void Change<T>(ref T field, T value)
-    {
-        if (EqualityComparer<T>.Default.Equals(field, value)) return;
-        field = value;
         UiSystem.LayoutChanged(this);
     }
 }

@@ -17,12 +17,7 @@ public abstract class UiGraphic : Component
     public bool BlocksPointer
     {
         get => _blocksPointer;
-        set
-        {
-            if (_blocksPointer == value) return;
-            _blocksPointer = value;
-            UiSystem.LayoutChanged(this);
-        }
+        set => UiSystem.SetLayoutValue(this, ref _blocksPointer, value);
     }
 
     /// <summary>

@@ -19,12 +19,7 @@ public sealed class UiPanel : UiGraphic
     public bool ClipChildren
     {
         get => _clipChildren;
-        set
-        {
-            if (_clipChildren == value) return;
-            _clipChildren = value;
-            UiSystem.LayoutChanged(this);
-        }
+        set => UiSystem.SetLayoutValue(this, ref _clipChildren, value);
     }
 
     /// <summary>Texture pixels at each edge of the texture that form its frame; 0 stretches the whole picture.</summary>

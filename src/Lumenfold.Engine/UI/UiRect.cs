@@ -20,35 +20,35 @@ public sealed class UiRect : Component
     public Vec2 AnchorMin
     {
         get => _anchorMin;
-        set => Change(ref _anchorMin, value);
+        set => UiSystem.SetLayoutValue(this, ref _anchorMin, value);
     }
 
     /// <summary>The parent point of the rectangle's bottom-right anchor, as fractions of the parent's size.</summary>
     public Vec2 AnchorMax
     {
         get => _anchorMax;
-        set => Change(ref _anchorMax, value);
+        set => UiSystem.SetLayoutValue(this, ref _anchorMax, value);
     }
 
     /// <summary>The point of the rectangle that <see cref="Position"/> places, as fractions of its own size.</summary>
     public Vec2 Pivot
     {
         get => _pivot;
-        set => Change(ref _pivot, value);
+        set => UiSystem.SetLayoutValue(this, ref _pivot, value);
     }
 
     /// <summary>Offset of the pivot from its place between the anchors, in reference pixels (y down).</summary>
     public Vec2 Position
     {
         get => _position;
-        set => Change(ref _position, value);
+        set => UiSystem.SetLayoutValue(this, ref _position, value);
     }
 
     /// <summary>How much larger the rectangle is than the distance between the anchors, in reference pixels.</summary>
     public Vec2 Size
     {
         get => _size;
-        set => Change(ref _size, value);
+        set => UiSystem.SetLayoutValue(this, ref _size, value);
     }
 
     /// <summary>The rectangle of the latest layout, in reference pixels of the canvas.</summary>
@@ -60,14 +60,6 @@ public sealed class UiRect : Component
     internal override void EngineActivated() => UiSystem.LayoutChanged(this);
 
     internal override void EngineDeactivated() => UiSystem.LayoutChanged(this);
-
-    // Only a real change counts: data and code often write the value a rectangle already has.
-    private void Change(ref Vec2 field, Vec2 value)
-    {
-        if (field == value) return;
-        field = value;
-        UiSystem.LayoutChanged(this);
-    }
 
     /// <summary>The rectangle inside a parent rectangle.</summary>
     public RectF Compute(RectF parent)

@@ -74,6 +74,17 @@ public sealed class UiSystem
         if (part.Object is { } owner) owner.Engine.Ui._layoutVersion++;
     }
 
+    /// <summary>
+    /// Sets a value of <paramref name="part"/> that places rectangles; only a real change counts, since data and
+    /// code often write the value a part already has.
+    /// </summary>
+    internal static void SetLayoutValue<T>(Component part, ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        LayoutChanged(part);
+    }
+
     /// <summary>A scroll bar took (+1) or let go of (-1) the content it scrolls.</summary>
     internal void ScrollerChanged(int delta) => _scrolledContents += delta;
 
