@@ -3,10 +3,11 @@ using Microsoft.Xna.Framework.Audio;
 namespace Lumenfold.Engine;
 
 /// <summary>
-/// One-shot WAV clips through MonoGame's sound effects, several at once, each loaded once. When the machine has
-/// no usable sound device the failure is logged once and every later sound is skipped: the game runs silent.
+/// The sound device: one-shot WAV clips through MonoGame's sound effects, several at once, and music loops as
+/// looping sound effect instances, each clip loaded once. When the machine has no usable sound device the failure
+/// is logged once and every later sound and loop is skipped: the game runs silent.
 /// </summary>
-public sealed class DesktopAudio : IAudioOutput, IDisposable
+public sealed class DesktopAudio : IAudioOutput, IMusicOutput, IDisposable
 {
     private readonly string _assetRoot;
     private readonly Log _log;
@@ -43,14 +44,7 @@ public sealed class DesktopAudio : IAudioOutput, IDisposable
     /// <inheritdoc />
     public void PlayOneShot(string clipPath, float volume)
     {
-        if (!Available) return;
-        if (!_clips.TryGetValue(clipPath, out var clip))
-        {
-            clip = Load(clipPath);
-            _clips.Add(clipPath, clip);
-        }
-
-        if (clip is null) return;
+        if (Clip(clipPath) is not { } clip) return;
         try
         {
             // False when every voice is busy: the sound is skipped, like any mixer that runs out of voices.
@@ -66,10 +60,41 @@ public sealed class DesktopAudio : IAudioOutput, IDisposable
         }
     }
 
+    /// <inheritdoc />
+    public IMusicVoice? StartLoop(string clipPath)
+    {
+        if (Clip(clipPath) is not { } clip) return null;
+        try
+        {
+            var instance = clip.CreateInstance();
+            instance.IsLooped = true;
+            instance.Volume = 0f;
+            instance.Play();
+            return new Voice(instance, this);
+        }
+        catch (Exception ex) when (ex is NoAudioHardwareException or InstancePlayLimitException or InvalidOperationException)
+        {
+            GoSilent(ex);
+            return null;
+        }
+    }
+
     public void Dispose()
     {
         foreach (var clip in _clips.Values) clip?.Dispose();
         _clips.Clear();
+    }
+
+    private SoundEffect? Clip(string clipPath)
+    {
+        if (!Available) return null;
+        if (!_clips.TryGetValue(clipPath, out var clip))
+        {
+            clip = Load(clipPath);
+            _clips.Add(clipPath, clip);
+        }
+
+        return clip;
     }
 
     private SoundEffect? Load(string clipPath)
@@ -96,5 +121,29 @@ public sealed class DesktopAudio : IAudioOutput, IDisposable
         if (!Available) return;
         Available = false;
         _log.Warning($"no sound device ({ex.GetType().Name}: {ex.Message}); the game runs silent");
+    }
+
+    /// <summary>A looping instance; a device that fails under it turns the whole output silent.</summary>
+    private sealed class Voice(SoundEffectInstance instance, DesktopAudio owner) : IMusicVoice
+    {
+        public void SetVolume(float volume)
+        {
+            if (instance.IsDisposed) return;
+            try
+            {
+                instance.Volume = Math.Clamp(volume, 0f, 1f);
+            }
+            catch (Exception ex) when (ex is NoAudioHardwareException or InvalidOperationException)
+            {
+                owner.GoSilent(ex);
+            }
+        }
+
+        public void Stop()
+        {
+            if (instance.IsDisposed) return;
+            instance.Stop();
+            instance.Dispose();
+        }
     }
 }

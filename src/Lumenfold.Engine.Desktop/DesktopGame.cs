@@ -7,9 +7,10 @@ namespace Lumenfold.Engine;
 /// <summary>
 /// The desktop window: drives <see cref="GameEngine.Tick"/> with the real frame time (MonoGame's fixed time step is
 /// off, the engine keeps its own), feeds it the keyboard, gamepad, mouse and touches, plays its sounds and draws
-/// its frames. F11 and Alt+Enter switch full screen, F3 the debug overlay; focus and minimising reach the game as
-/// focus and pause notifications; <see cref="GameEngine.Quit"/> closes the window after the frame. With a screenshot
-/// path it saves one frame as PNG and closes.
+/// its frames. The window follows the engine's <see cref="GameEngine.Display"/> mode, which F11 and Alt+Enter
+/// switch; F3 switches the debug overlay; focus and minimising reach the game as focus and pause notifications;
+/// <see cref="GameEngine.Quit"/> closes the window after the frame. With a screenshot path it saves one frame as PNG
+/// and closes.
 /// </summary>
 public sealed class DesktopGame : Game
 {
@@ -49,12 +50,20 @@ public sealed class DesktopGame : Game
             HardwareModeSwitch = false,
             IsFullScreen = options.FullScreen,
         };
-        IsFixedTimeStep = false;
+        // Frames of a fixed 1/60 s of game time are also paced at 60 a second, so a fast display does not speed the game up.
+        IsFixedTimeStep = options.FixedFrames;
+        TargetElapsedTime = TimeSpan.FromSeconds(ScreenshotFrameSeconds);
         IsMouseVisible = true;
         Window.Title = options.Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
     }
+
+    /// <summary>The renderer, once the engine has booted.</summary>
+    public FrameRenderer? Renderer => _renderer;
+
+    /// <summary>Raised after every engine frame, before the frame is drawn.</summary>
+    public event Action? FrameTicked;
 
     /// <summary>0 after a normal run or a saved screenshot; 1 when the screenshot could not be saved.</summary>
     public int ExitCode { get; private set; }
@@ -70,12 +79,14 @@ public sealed class DesktopGame : Game
     private void Boot()
     {
         var engine = _engine = _boot();
+        engine.Display.FullScreen = _graphics.IsFullScreen;
         _lifecycle = new AppLifecycle(engine);
         _renderer = new FrameRenderer(engine, GraphicsDevice, _assetRoot) { DebugOverlay = _options.DebugOverlay };
         engine.Ui.TextMeasurer = _renderer.TextMeasurer;
         engine.Input.AddDevices(_input);
         _audio = DesktopAudio.Open(_assetRoot, engine.Log);
         engine.Audio.Output = _audio;
+        engine.Music.Output = _audio;
         if (!SdlWindowState.Available) engine.Log.Warning("SDL's window state cannot be read: minimising shows only as a loss of focus");
         if (_options.FirstScene.Length > 0) engine.LoadScene(_options.FirstScene);
         _options.AfterFirstFrame?.Invoke();
@@ -90,6 +101,7 @@ public sealed class DesktopGame : Game
         if (_engine is not null)
         {
             _engine.Audio.Output = null;
+            _engine.Music.Output = null;
             _engine.Input.RemoveDevices(_input);
         }
 
@@ -118,7 +130,9 @@ public sealed class DesktopGame : Game
         var parameters = GraphicsDevice.PresentationParameters;
         engine.Ui.ScreenSize = new Vec2(parameters.BackBufferWidth, parameters.BackBufferHeight);
         // A screenshot run steps in frames of 1/60 s, so frame N shows the same moment however fast frames come.
-        engine.Tick(_options.ScreenshotPath is null ? (float)gameTime.ElapsedGameTime.TotalSeconds : ScreenshotFrameSeconds);
+        var fixedFrames = _options.FixedFrames || _options.ScreenshotPath is not null;
+        engine.Tick(fixedFrames ? ScreenshotFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds);
+        FrameTicked?.Invoke();
         HandleWindowKeys(engine);
         base.Update(gameTime);
         if (engine.QuitRequested) Exit();
@@ -187,7 +201,8 @@ public sealed class DesktopGame : Game
     {
         var input = engine.Input;
         var alt = input.IsKeyDown(Keys.LeftAlt) || input.IsKeyDown(Keys.RightAlt);
-        if (input.GetKeyDown(Keys.F11) || (alt && input.GetKeyDown(Keys.Enter))) ToggleFullScreen();
+        if (input.GetKeyDown(Keys.F11) || (alt && input.GetKeyDown(Keys.Enter))) engine.Display.FullScreen = !engine.Display.FullScreen;
+        if (engine.Display.FullScreen != _graphics.IsFullScreen) ToggleFullScreen();
         if (input.GetKeyDown(Keys.F3) && _renderer is not null) _renderer.DebugOverlay = !_renderer.DebugOverlay;
     }
 

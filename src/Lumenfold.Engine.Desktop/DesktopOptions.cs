@@ -29,6 +29,12 @@ public sealed record DesktopOptions
     /// <summary>When set, the window runs <see cref="ScreenshotFrames"/> frames, saves the last one here as PNG and closes.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>
+    /// Step every frame by exactly 1/60 s of game time, however long it really took, so that a run can be played
+    /// again frame for frame (recording a replay); a screenshot run always does.
+    /// </summary>
+    public bool FixedFrames { get; init; }
+
     /// <summary>How many frames run before the screenshot is taken (at least 1).</summary>
     public int ScreenshotFrames { get; init; } = 60;
 

@@ -87,10 +87,35 @@ public sealed class FrameRenderer : IDisposable
         using var target = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, DepthFormat.None);
         Draw(target);
         _device.SetRenderTarget(null);
+        SavePng(target, path);
+    }
+
+    private static void SavePng(RenderTarget2D target, string path)
+    {
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
         using var file = File.Create(path);
-        target.SaveAsPng(file, width, height);
+        target.SaveAsPng(file, target.Width, target.Height);
+    }
+
+    /// <summary>
+    /// Draws the world (no UI) through <paramref name="view"/> instead of the camera, into a picture of the view's
+    /// size, and saves it as PNG: the overview of a whole level.
+    /// </summary>
+    public void SaveWorldPicture(string path, ViewTransform view)
+    {
+        var width = (int)view.ViewSize.X;
+        var height = (int)view.ViewSize.Y;
+        using var target = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, DepthFormat.None);
+        _device.SetRenderTarget(target);
+        _device.Viewport = new Viewport(0, 0, width, height);
+        _world.Build(_scene, view);
+        _device.Clear(_world.Camera?.BackgroundColor ?? BarColor);
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _worldPass.Draw(_batch, _world);
+        _batch.End();
+        _device.SetRenderTarget(null);
+        SavePng(target, path);
     }
 
     public void Dispose()

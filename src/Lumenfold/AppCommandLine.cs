@@ -9,9 +9,10 @@ public static class AppCommandLine
 {
     /// <summary>
     /// The root command; its action turns the parsed options into <see cref="AppOptions"/> and returns what
-    /// <paramref name="run"/> returns as the exit code. <paramref name="environment"/> reads environment variables.
+    /// <paramref name="run"/> returns as the exit code. <paramref name="environment"/> reads environment variables;
+    /// the level tools' commands run over <paramref name="settings"/> (the defaults when null).
     /// </summary>
-    public static RootCommand Build(Func<AppOptions, int> run, Func<string, string?> environment)
+    public static RootCommand Build(Func<AppOptions, int> run, Func<string, string?> environment, AppSettings? settings = null)
     {
         var dataDir = new Option<DirectoryInfo>("--data-dir")
         {
@@ -47,6 +48,7 @@ public static class AppCommandLine
         var fullScreen = new Option<bool>("--fullscreen") { Description = "Open full screen" };
 
         var root = new RootCommand("Lumenfold, a 2D platform game") { dataDir, level, sandbox, demo, inputScript, screenshot, frames, windowed, fullScreen };
+        LevelTools.AddTo(root, settings ?? new AppSettings(), environment);
         root.Subcommands.Add(ExportTiledTypesCommand.Create());
         root.Validators.Add(result =>
         {

@@ -23,6 +23,8 @@ public static class GameHost
             return 2;
         }
 
+        if (options.StartLevel is { } level && !LevelTools.LevelExists(level)) return 2;
+
         InputScript? script = null;
         if (options.InputScriptPath is { } scriptPath)
         {
@@ -43,7 +45,8 @@ public static class GameHost
         {
             Width = window.Width,
             Height = window.Height,
-            FullScreen = options.FullScreen ?? window.FullScreen,
+            // The window opens in the player's mode; a damaged options file is reported once, by the session.
+            FullScreen = options.FullScreen ?? OptionsFile.Load(options.DataDirectory, new Log()).FullScreen ?? window.FullScreen,
             VSync = window.VSync,
             DebugOverlay = window.DebugOverlay,
             FirstScene = options.StartScene ?? settings.Game.FirstScene,

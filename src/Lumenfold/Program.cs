@@ -11,6 +11,6 @@ catch (InvalidDataException ex)
     return 2;
 }
 
-return AppCommandLine.Build(options => GameHost.Run(options, settings), Environment.GetEnvironmentVariable)
+return AppCommandLine.Build(options => GameHost.Run(options, settings), Environment.GetEnvironmentVariable, settings)
     .Parse(args)
     .Invoke();

@@ -10,14 +10,17 @@ public sealed class AudioSystem
 
     public AudioSystem(Log log) => _log = log;
 
+    /// <summary>The player's sound volume, 0 to 1; it multiplies every clip's own volume.</summary>
+    public float SoundVolume { get; set; } = 1f;
+
     /// <summary>The device sounds go to; null plays nothing.</summary>
     public IAudioOutput? Output { get; set; }
 
-    /// <summary>Plays a clip once, overlapping other sounds. An empty path or a zero volume plays nothing.</summary>
+    /// <summary>Plays a clip once, overlapping other sounds. An empty path or a zero volume (its own or the player's) plays nothing.</summary>
     public void PlayOneShot(string clipPath, float volume = 1f)
     {
         if (Output is not { } output || string.IsNullOrEmpty(clipPath)) return;
-        volume = Math.Clamp(volume, 0f, 1f);
+        volume = Math.Clamp(volume, 0f, 1f) * Math.Clamp(SoundVolume, 0f, 1f);
         if (volume <= 0f) return;
         try
         {

@@ -48,6 +48,7 @@ public sealed class GameEngine : IDisposable
         Input = new InputSystem { Log = Log };
         Ui = new UiSystem(this);
         Audio = new AudioSystem(Log);
+        Music = new MusicSystem();
         Animations = new AnimationAssets(AssetPaths.Root, Log);
         Prefs = Setup.DataDirectory is null
             ? PrefStore.OpenInMemory(Log)
@@ -75,6 +76,12 @@ public sealed class GameEngine : IDisposable
 
     /// <summary>One-shot sounds; silent until the window backend attaches an output.</summary>
     public AudioSystem Audio { get; }
+
+    /// <summary>The window mode the game wants; the window follows it.</summary>
+    public DisplayMode Display { get; } = new();
+
+    /// <summary>The music loop and its fades.</summary>
+    public MusicSystem Music { get; }
 
     /// <summary>Lines that components draw for the debug overlay, kept for one frame.</summary>
     public DebugLines DebugLines { get; } = new();
@@ -338,6 +345,7 @@ public sealed class GameEngine : IDisposable
             Dispatch(ListedHook.LateFrame);
             ProcessRemovals();
             _hookFailures.Flush(_unscaledTime);
+            Music.Update(unscaled, lowered: TimeScale <= 0f);
             FrameCount++;
         }
         finally

@@ -76,6 +76,32 @@ internal sealed class InputSnapshot
         return false;
     }
 
+    /// <summary>The first key (in the order of <see cref="Keys"/>) held here but not in <paramref name="previous"/>; false when none.</summary>
+    public bool FirstKeyWentDown(InputSnapshot previous, out Keys key)
+    {
+        for (var i = 0; i < AllKeys.Length; i++)
+        {
+            key = AllKeys[i];
+            if (_keys[(int)key] && !previous._keys[(int)key]) return true;
+        }
+
+        key = Keys.None;
+        return false;
+    }
+
+    /// <summary>The first pad button held here but not in <paramref name="previous"/>; false when none.</summary>
+    public bool FirstPadButtonWentDown(InputSnapshot previous, out Buttons button)
+    {
+        for (var i = 0; i < AllButtons.Length; i++)
+        {
+            button = AllButtons[i];
+            if (IsPadButtonDown(button) && !previous.IsPadButtonDown(button)) return true;
+        }
+
+        button = Buttons.None;
+        return false;
+    }
+
     private void CaptureDevice(IInputDevices device)
     {
         for (var i = 0; i < AllKeys.Length; i++)

@@ -6,7 +6,7 @@ namespace Lumenfold.Engine;
 /// What the world renderer draws in one engine: the live cameras and world graphics, kept as they come live and
 /// go, and the placements they had when each physics step began, so that frames between steps are drawn
 /// between the last two steps. Only graphics whose object moved since the last step take a new snapshot: the
-/// one a still graphic keeps already equals where it is. Reading a frame (<see cref="WorldDrawList.Build"/>)
+/// one a still graphic keeps already equals where it is. Reading a frame (<see cref="WorldDrawList.Build(RenderScene, Vec2)"/>)
 /// never changes the simulation.
 /// </summary>
 public sealed class RenderScene

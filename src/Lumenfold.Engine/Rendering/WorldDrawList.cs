@@ -52,8 +52,22 @@ public sealed class WorldDrawList
         var stepped = scene.SteppedSinceDraw;
         var interpolation = scene.Engine.StepInterpolation;
         var cameraPlacement = Camera.Smoothing.Resolve(Camera.Object, stepped, interpolation);
-        View = new ViewTransform(cameraPlacement.Position, Camera.PixelsPerUnit > 0f ? Camera.PixelsPerUnit : 1f, viewSize);
+        Emit(scene, new ViewTransform(cameraPlacement.Position, Camera.PixelsPerUnit > 0f ? Camera.PixelsPerUnit : 1f, viewSize));
+    }
 
+    /// <summary>Builds the frame for a given view instead of the camera's (an overview of a whole level).</summary>
+    public void Build(RenderScene scene, ViewTransform view)
+    {
+        Count = 0;
+        Camera = scene.Camera;
+        Emit(scene, view);
+    }
+
+    private void Emit(RenderScene scene, ViewTransform view)
+    {
+        View = view;
+        var stepped = scene.SteppedSinceDraw;
+        var interpolation = scene.Engine.StepInterpolation;
         var graphics = scene.GraphicList;
         // Room for the pooled objects too, so a shot or a burst in play does not grow the buffers.
         var pooled = scene.Engine.Pools.TotalSize;
@@ -65,7 +79,6 @@ public sealed class WorldDrawList
         }
 
         _entries.AsSpan(0, graphics.Count).Sort(EntryOrder);
-        var view = View;
         for (var i = 0; i < graphics.Count; i++)
         {
             ref readonly var entry = ref _entries[i];

@@ -1,11 +1,10 @@
-using System.Globalization;
-
 namespace Lumenfold.Game;
 
 /// <summary>
 /// The controller of the level-end scene "GameOverPrompt". It shows the level-complete or the level-failed panel
 /// from <see cref="MainMenu.isGameState"/>; on a completed level it unlocks the next level, counts the completion,
-/// saves both and posts the counter to the leaderboard. Its buttons go to the next level, replay the level or go
+/// saves both and posts the counter to the leaderboard; it also keeps the level's best time and coins and shows the
+/// run's result beside them. Its buttons go to the next level, replay the level or go
 /// back to the menu.
 /// </summary>
 public class CompletePrompt : Component
@@ -13,7 +12,8 @@ public class CompletePrompt : Component
     /// <summary>The leaderboard the completed-level counter is posted to.</summary>
     public const string LeaderboardName = "Best Score";
 
-    private const string LevelScenePrefix = "Level_";
+    private const string RunResultPath = "Panel_LevelCompleted/RunResult";
+    private const string BestResultPath = "Panel_LevelCompleted/BestResult";
 
     /// <summary>The panel of a completed level, found at start by the name "Panel_LevelCompleted".</summary>
     public SceneObject? Panel_LevelCompleted;
@@ -50,14 +50,25 @@ public class CompletePrompt : Component
         // At the top the counter stays there: a wrap would post a negative score.
         if (MainMenu.GameCounter < int.MaxValue) MainMenu.GameCounter++;
         LevelProgress.SaveGameCounter(Engine);
+        ShowResult();
         ScoreSubmitOnGameServices(MainMenu.GameCounter, LeaderboardName);
     }
 
-    /// <summary>The next button: the next level (level 20 plays again), without the banner.</summary>
+    /// <summary>
+    /// The next button: the next level (level 20 plays again), without the banner. While the levels after this one
+    /// are not made yet, it goes back to the menu instead of into a level that does not exist.
+    /// </summary>
     public void OnNextClick()
     {
         SoundHandler.isButtonSound = true;
-        if (MainMenu.LevelValue < LevelProgress.LevelCount) MainMenu.LevelValue++;
+        var next = MainMenu.LevelValue < LevelProgress.LevelCount ? MainMenu.LevelValue + 1 : MainMenu.LevelValue;
+        if (!LevelList.Exists(Engine, next))
+        {
+            Engine.LoadScene("MainMenu");
+            return;
+        }
+
+        MainMenu.LevelValue = next;
         LoadLevel();
         AdEngine.instance?.HideAds();
     }
@@ -84,5 +95,19 @@ public class CompletePrompt : Component
     public void ScoreSubmitOnGameServices(int total_score1, string leaderboardname) =>
         HostActivityBridge.Of(Engine).SubmitScoreOnGBoard(total_score1, leaderboardname);
 
-    private void LoadLevel() => Engine.LoadScene(LevelScenePrefix + MainMenu.LevelValue.ToString(CultureInfo.InvariantCulture));
+    /// <summary>Records the win the level noted (if it is this level's) and shows it with the level's best.</summary>
+    private void ShowResult()
+    {
+        if (LevelRun.LastWin is not { } run || run.Level != MainMenu.LevelValue) return;
+        var best = LevelRecords.RecordWin(Engine, run.Level, run.Seconds, run.Coins);
+        SetText(RunResultPath, LevelResultText.Run(run));
+        SetText(BestResultPath, LevelResultText.Best(best));
+    }
+
+    private void SetText(string path, string text)
+    {
+        if (Engine.Find(path)?.GetComponent<UiLabel>() is { } label) label.Text = text;
+    }
+
+    private void LoadLevel() => Engine.LoadScene(LevelList.SceneName(MainMenu.LevelValue));
 }

@@ -5,7 +5,7 @@ namespace Lumenfold.Game;
 /// <summary>
 /// The level's side of the game flow, on the player character's object (its overlaps are the player's): mirrors
 /// the HUD's coin and life counts into the play panel's labels, pauses and resumes the level, and ends it won when
-/// the player touches the trigger tagged "EndPoint". Sending the app to the background, or taking the focus away,
+/// the player touches the trigger tagged "EndPoint", noting the run's time and coins in <see cref="LevelRun"/>. Sending the app to the background, or taking the focus away,
 /// pauses the level, so the game always comes back paused.
 /// </summary>
 public class LevelCompleted : Component
@@ -38,6 +38,7 @@ public class LevelCompleted : Component
     private UiLabel? _lifeLabel;
     private int _shownCoins = int.MinValue;
     private int _shownLife = int.MinValue;
+    private float _startTime;
 
     public override void OnStart()
     {
@@ -51,6 +52,7 @@ public class LevelCompleted : Component
         _coinLabel = CoinsValue?.GetComponent<UiLabel>();
         _lifeLabel = LifeValue?.GetComponent<UiLabel>();
         Panel_LevelPause?.SetActive(false);
+        _startTime = Engine.SceneTime;
     }
 
     public override void OnFrame()
@@ -74,6 +76,7 @@ public class LevelCompleted : Component
     public override void OnOverlapBegin(ShapeRef other)
     {
         if (other.Object.Tag != EndPointTag) return;
+        LevelRun.LastWin = new LevelResult(MainMenu.LevelValue, Engine.SceneTime - _startTime, ap?.m_scoreCount ?? 0);
         MainMenu.isGameState = 1;
         SoundHandler.isWinSound = true;
         Engine.LoadScene("GameOverPrompt");

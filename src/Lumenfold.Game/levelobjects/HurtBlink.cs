@@ -3,8 +3,9 @@ using Microsoft.Xna.Framework;
 namespace Lumenfold.Game;
 
 /// <summary>
-/// Shows that the player was hit: while its god mode lasts, the sprite blinks, tinted red, between full and faint.
-/// The animation states cannot show it, as the controller picks stand, walk and run every frame.
+/// Shows that the player was hit: while its god mode lasts, the sprite blinks, tinted red, between full and faint;
+/// with the player's reduced motion it keeps a steady red tint instead, as flashing can hurt. The animation states
+/// cannot show it, as the controller picks stand, walk and run every frame.
 /// </summary>
 public sealed class HurtBlink : Component
 {
@@ -13,6 +14,9 @@ public sealed class HurtBlink : Component
 
     /// <summary>The tint of the faint half.</summary>
     public Color m_faint = new(255, 120, 120, 90);
+
+    /// <summary>The tint held the whole time with reduced motion.</summary>
+    public Color m_steady = new(255, 140, 140, 200);
 
     private KRSamplePlayer? _player;
     private SpriteRenderer? _sprite;
@@ -37,6 +41,12 @@ public sealed class HurtBlink : Component
         }
 
         _blinking = true;
+        if (GameOptions.ReducedMotionIn(Engine))
+        {
+            _sprite.Color = m_steady;
+            return;
+        }
+
         var half = (int)((Engine.SceneTime - _player.m_godModeTime) / m_interval);
         _sprite.Color = half % 2 == 0 ? m_faint : _normal;
     }

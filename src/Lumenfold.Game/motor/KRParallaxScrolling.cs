@@ -29,11 +29,14 @@ public sealed class KRParallaxScrolling
         m_initOffsetX = oCamera.Object.Position.X - m_StartPosX;
     }
 
-    /// <summary>Places the layer for the camera's current x; its y and z stay. Without a camera or a target, nothing happens.</summary>
+    /// <summary>
+    /// Places the layer for the camera's current x; its y and z stay. Without a camera or a target, nothing happens.
+    /// With the player's reduced motion the layer keeps its place on screen, so the background does not slide.
+    /// </summary>
     public void Update()
     {
         if (m_Camera is null || m_Target is null) return;
-        var ratio = Math.Clamp(m_Ratio, 0f, 1f);
+        var ratio = GameOptions.ReducedMotionIn(m_Camera.Engine) ? 1f : Math.Clamp(m_Ratio, 0f, 1f);
         var followed = m_Camera.Object.Position.X - m_initOffsetX;
         var position = m_Target.Position;
         m_Target.Position = new Vec3(m_StartPosX + ((followed - m_StartPosX) * ratio), position.Y, position.Z);

@@ -24,6 +24,25 @@ public sealed class KRParallaxScrollingTests
         Assert.Equal(new Vec3(layerX, 4f, 5f), layer!.Position);
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0f)]
+    public void With_reduced_motion_a_layer_keeps_its_place_on_screen(float ratio)
+    {
+        SceneObject? layer = null;
+        using var rig = new CameraRig(configure: (r, c) =>
+        {
+            r.CameraObject.Position = new Vec3(2f, 0f, -10f);
+            layer = r.AddLayer(3f, 4f, 5f);
+            c.m_parallaxScrollings = [new KRParallaxScrolling { m_Target = layer, m_Ratio = ratio }];
+        });
+        GameOptions.Attach(rig.Engine, InputBindings.Default).ReducedMotion = true;
+
+        rig.Camera.SetCameraPosition(12f, 7f);
+
+        Assert.Equal(new Vec3(13f, 4f, 5f), layer!.Position);
+    }
+
     [Fact]
     public void Following_moves_the_layers_in_order_and_skips_a_record_without_a_target()
     {

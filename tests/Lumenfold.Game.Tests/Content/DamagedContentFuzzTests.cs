@@ -34,8 +34,14 @@ public sealed class DamagedContentFuzzTests : IDisposable
         }
 
         File.Copy(AssetPaths.Resolve(TiledLevelLoader.ProjectFile), Path.Combine(_assets.Path, TiledLevelLoader.ProjectFile));
-        Directory.CreateDirectory(Path.Combine(_assets.Path, "sprites", "game"));
-        File.Copy(AssetPaths.Resolve("sprites/game/tiles.png"), Path.Combine(_assets.Path, "sprites", "game", "tiles.png"));
+        foreach (var theme in Directory.GetDirectories(AssetPaths.Resolve("sprites")))
+        {
+            var picture = Path.Combine(theme, "tiles.png");
+            if (!File.Exists(picture)) continue;
+            var folder = Path.Combine(_assets.Path, "sprites", Path.GetFileName(theme));
+            Directory.CreateDirectory(folder);
+            File.Copy(picture, Path.Combine(folder, "tiles.png"));
+        }
     }
 
     public void Dispose() => _assets.Dispose();

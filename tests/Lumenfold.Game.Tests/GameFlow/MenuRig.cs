@@ -8,13 +8,14 @@ namespace Lumenfold.Game.Tests;
 /// </summary>
 public sealed class MenuRig : IDisposable
 {
-    public MenuRig()
+    /// <param name="levelsMade">How many of the levels exist, from level 1 on.</param>
+    public MenuRig(int levelsMade = LevelProgress.LevelCount)
     {
         var types = new ComponentTypes();
         types.Register(typeof(MainMenu).Assembly);
         Scenes = new JsonSceneProvider(new PrefabLibrary(AssetPaths.Root, types));
         Engine.AddSceneProvider(Scenes);
-        for (var n = 1; n <= LevelProgress.LevelCount; n++) Levels.With("Level_" + n);
+        for (var n = 1; n <= levelsMade; n++) Levels.With("Level_" + n);
         Engine.AddSceneProvider(Levels);
         Engine.Input.AddDevices(Keys);
         Engine.Log.Written += (level, line) =>

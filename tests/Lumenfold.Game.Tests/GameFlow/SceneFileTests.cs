@@ -37,8 +37,9 @@ public sealed class SceneFileTests : IDisposable
         var result = _rig.Scenes.Library.Get("prefabs/LevelHud.prefab.json").Load(_rig.Engine, Vec3.Zero);
 
         Assert.Empty(result.Errors);
-        var buttons = Buttons(result.Roots);
-        Assert.Equal(3, buttons.Count);
+        // The options panel's own buttons are made in code and call it directly; the authored ones have handlers.
+        var buttons = Buttons(result.Roots).Where(static b => b.OnClick.Count > 0).ToList();
+        Assert.Equal(4, buttons.Count);
         foreach (var button in buttons)
         {
             foreach (var handler in button.OnClick) AssertResolves(button, handler);

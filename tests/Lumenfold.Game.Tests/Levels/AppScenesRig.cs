@@ -1,10 +1,13 @@
+using Microsoft.Xna.Framework.Input;
+
 namespace Lumenfold.Game.Tests;
 
 
 /// <summary>
 /// The game's scenes as the app finds them: the menu, prompt and Start scenes from their files and the levels from
-/// their Tiled maps, with the game's components; the app's input bindings fed by scripted keys and pointer; a fake
-/// host activity under the default class name; and every warning and error the engine logs.
+/// their Tiled maps, with the game's components; the app's input bindings under the player's options (kept in the
+/// data directory) fed by scripted keys and pointer; a fake host activity under the default class name; and every
+/// warning and error the engine logs.
 /// </summary>
 internal sealed class AppScenesRig : IDisposable
 {
@@ -19,7 +22,7 @@ internal sealed class AppScenesRig : IDisposable
         var prefabs = GameContent.Library();
         Engine.AddSceneProvider(new JsonSceneProvider(prefabs));
         Engine.AddSceneProvider(new TiledSceneProvider(new TiledLevelLoader(prefabs)));
-        Engine.Input.Bindings = InputBindings.LoadOrDefault(AssetPaths.Resolve(InputBindings.FileName), Engine.Log);
+        GameOptions.Attach(Engine, InputBindings.LoadOrDefault(AssetPaths.Resolve(InputBindings.FileName), Engine.Log));
         Engine.Input.AddDevices(Devices);
         Engine.Bridge.Register(HostActivitySettings.DefaultClassName, typeof(FakeHostActivity));
         FakeHostActivity.ctx = Host;
@@ -40,6 +43,15 @@ internal sealed class AppScenesRig : IDisposable
     public void Open(string scene)
     {
         Engine.LoadScene(scene);
+        Step();
+    }
+
+    /// <summary>A key pressed for one frame and released in the next.</summary>
+    public void Tap(Keys key)
+    {
+        Devices.HoldKey(key);
+        Step();
+        Devices.ReleaseKey(key);
         Step();
     }
 

@@ -1,0 +1,60 @@
+namespace Lumenfold.Game.Tests;
+
+/// <summary>
+/// Every level made is won by its replay (assets/replays/Level_N.replay) through the real scenes, in about the time
+/// it was made for: a run more than 10% slower or faster means the level or the character changed under it.
+/// </summary>
+[Collection(StaticGameState.Name)]
+public sealed class LevelReplayTests
+{
+    /// <summary>The levels made, each with the seconds its replay takes to win it.</summary>
+    public static TheoryData<int, float> Levels => new()
+    {
+        { 1, 10.9f },
+        { 2, 14.0f },
+        { 3, 21.4f },
+        { 4, 14.9f },
+        { 5, 33.5f },
+        { 6, 44.9f },
+        { 7, 42.2f },
+        { 8, 22.4f },
+        { 9, 19.9f },
+        { 10, 21.4f },
+        { 11, 24.9f },
+        { 12, 19.0f },
+        { 13, 31.7f },
+        { 14, 32.7f },
+        { 15, 18.7f },
+        { 16, 20.5f },
+        { 17, 18.0f },
+        { 18, 31.8f },
+        { 19, 40.9f },
+        { 20, 63.5f },
+    };
+
+    public LevelReplayTests() => AppScenesRig.ResetStatics();
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_replay_wins_the_level_in_its_time(int level, float seconds)
+    {
+        using var rig = new AppScenesRig();
+        var replay = Replay.Load(AssetPaths.Resolve($"replays/Level_{level}.replay"));
+
+        var outcome = LevelReplayRun.Play(rig.Engine, replay);
+
+        Assert.Equal(level, replay.Level);
+        Assert.Equal("won", outcome.Outcome);
+        Assert.InRange(outcome.Seconds, seconds * 0.9f, seconds * 1.1f);
+        Assert.Empty(rig.Problems);
+    }
+
+    [Fact]
+    public void Every_level_made_has_its_row_in_the_table()
+    {
+        using var rig = new AppScenesRig();
+        var tabled = Levels.Select(row => (int)row[0]).ToList();
+
+        Assert.Equal(LevelList.Existing(rig.Engine), tabled);
+    }
+}
