@@ -7,10 +7,11 @@ namespace Lumenfold.Engine;
 /// The collision library's dynamic tree, for queries only. The library's own broadphase remembers every moved
 /// proxy until a simulation step pairs them up; the engine never runs one, so that list would grow for ever.
 /// This one keeps no such list and never reports pairs.
-/// A proxy that moves again after its first placement is a mover (a patrol, a platform, a bullet): its box in the
-/// tree gets a wider margin, so that the small steps of play leave it inside and the tree is rebuilt around it
-/// only every few tenths of a unit instead of every step or two. Queries test the exact shapes after the boxes,
-/// so a wider box only adds a candidate now and then.
+/// A proxy that steps out of its box (a patrol, a platform, a bullet) gets a wider margin, so that the small steps
+/// of play leave it inside and the tree is rebuilt around it only every few tenths of a unit instead of every step
+/// or two; one that jumps away (a shape made at the origin put where it stands, a respawn) keeps the library's
+/// tight box, since what stands still is what most queries pass by. Queries test the exact shapes after the
+/// boxes, so a wider box only adds a candidate now and then.
 /// </summary>
 internal sealed class QueryBroadPhase : IBroadPhase
 {
@@ -18,7 +19,6 @@ internal sealed class QueryBroadPhase : IBroadPhase
     internal const float MoverMargin = 0.5f;
 
     private readonly DynamicTree<FixtureProxy> _tree = new();
-    private bool[] _placed = new bool[64];
     private int _proxyCount;
 
     public int ProxyCount => _proxyCount;
@@ -26,10 +26,7 @@ internal sealed class QueryBroadPhase : IBroadPhase
     public int AddProxy(ref AABB aabb)
     {
         _proxyCount++;
-        var proxyId = _tree.AddProxy(ref aabb);
-        if (proxyId >= _placed.Length) Array.Resize(ref _placed, Math.Max(proxyId + 1, _placed.Length * 2));
-        _placed[proxyId] = false;
-        return proxyId;
+        return _tree.AddProxy(ref aabb);
     }
 
     public void RemoveProxy(int proxyId)
@@ -40,17 +37,14 @@ internal sealed class QueryBroadPhase : IBroadPhase
 
     public void MoveProxy(int proxyId, ref AABB aabb, Vec2 displacement)
     {
-        // The first placement (a shape made at the origin, put where it stands) keeps the library's tight box:
-        // what stands still is what most queries pass by.
-        if (!_placed[proxyId])
+        _tree.GetFatAABB(proxyId, out var fat);
+        if (fat.Contains(ref aabb)) return;
+        if (!AABB.TestOverlap(ref fat, ref aabb))
         {
-            _placed[proxyId] = true;
             _tree.MoveProxy(proxyId, ref aabb, displacement);
             return;
         }
 
-        _tree.GetFatAABB(proxyId, out var fat);
-        if (fat.Contains(ref aabb)) return;
         var margin = new Vec2(MoverMargin, MoverMargin);
         var wide = new AABB(aabb.LowerBound - margin, aabb.UpperBound + margin);
         _tree.MoveProxy(proxyId, ref wide, displacement);
