@@ -21,6 +21,8 @@ public sealed class DesktopGame : Game
     private readonly DesktopInput _input = new();
     private GameEngine? _engine;
     private AppLifecycle? _lifecycle;
+    private readonly System.Diagnostics.Stopwatch _wallClock = System.Diagnostics.Stopwatch.StartNew();
+    private FrameLimiter? _limiter;
     private FrameRenderer? _renderer;
     private DesktopAudio? _audio;
     private Point _windowedSize;
@@ -70,6 +72,14 @@ public sealed class DesktopGame : Game
 
     protected override void LoadContent()
     {
+        // A screenshot run goes as fast as it can and a fixed-frame window is paced by the fixed step; a played
+        // window never spins, vsync or not.
+        if (_options.ScreenshotPath is null && !_options.FixedFrames)
+        {
+            var rate = FrameLimiter.RateFor(_options.VSync, SdlDisplayRate.Of(Window.Handle));
+            _limiter = new FrameLimiter(rate, () => _wallClock.Elapsed, Thread.Sleep);
+        }
+
         if (!_options.FullScreen) return;
         SizeToDisplay();
         _graphics.ApplyChanges();
@@ -111,6 +121,7 @@ public sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        _limiter?.BeginFrame();
         if (_engine is null)
         {
             // The first frame shows the splash; the engine boots in the update after it was presented (updates can
@@ -129,6 +140,8 @@ public sealed class DesktopGame : Game
         _input.Capture(engine.Ui.Touches);
         var parameters = GraphicsDevice.PresentationParameters;
         engine.Ui.ScreenSize = new Vec2(parameters.BackBufferWidth, parameters.BackBufferHeight);
+        var area = Letterbox.Fit(parameters.BackBufferWidth, parameters.BackBufferHeight);
+        engine.Ui.GameArea = new RectF(area.X, area.Y, area.Width, area.Height);
         // A screenshot run steps in frames of 1/60 s, so frame N shows the same moment however fast frames come.
         var fixedFrames = _options.FixedFrames || _options.ScreenshotPath is not null;
         engine.Tick(fixedFrames ? ScreenshotFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds);
@@ -136,6 +149,14 @@ public sealed class DesktopGame : Game
         HandleWindowKeys(engine);
         base.Update(gameTime);
         if (engine.QuitRequested) Exit();
+    }
+
+    /// <summary>A played window draws only frames that show something new; a screenshot run draws every frame.</summary>
+    protected override bool BeginDraw()
+    {
+        if (_renderer is null || _options.ScreenshotPath is not null) return base.BeginDraw();
+        var parameters = GraphicsDevice.PresentationParameters;
+        return _renderer.PrepareFrame(parameters.BackBufferWidth, parameters.BackBufferHeight) && base.BeginDraw();
     }
 
     protected override void Draw(GameTime gameTime)

@@ -21,6 +21,8 @@ public sealed class FrameRenderer : IDisposable
     private readonly LinePainter _painter;
     private readonly DebugOverlayPass _debugPass;
     private readonly UiPass _uiPass;
+    private readonly RepeatedFrames _repeats = new();
+    private bool _uiPrepared;
     private readonly FontLibrary _fonts;
 
     /// <summary>A renderer for <paramref name="engine"/> on <paramref name="device"/>, reading textures and fonts under <paramref name="assetRoot"/>.</summary>
@@ -59,6 +61,18 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>The world quads of the latest frame.</summary>
     public WorldDrawList World => _world;
 
+    /// <summary>
+    /// Builds this frame's UI (the overlay pass runs here) and tells whether it needs drawing: false when it would
+    /// show just what the window shows already (see <see cref="RepeatedFrames"/>). <see cref="Draw"/> then uses the
+    /// UI built here.
+    /// </summary>
+    public bool PrepareFrame(int width, int height)
+    {
+        var ui = _engine.Ui.Draw();
+        _uiPrepared = true;
+        return _repeats.NeedsDrawing(ui.Commands, _scene.Camera is not null, width, height);
+    }
+
     /// <summary>Draws the frame into <paramref name="target"/>, or into the window's back buffer when null.</summary>
     public void Draw(RenderTarget2D? target = null)
     {
@@ -74,8 +88,11 @@ public sealed class FrameRenderer : IDisposable
         if (letterbox.Width > 0) DrawWorld(letterbox);
 
         _device.Viewport = new Viewport(screen);
-        _uiPass.Draw(_batch, _engine.Ui.Draw());
+        var ui = _uiPrepared ? _engine.Ui.DrawList : _engine.Ui.Draw();
+        _uiPrepared = false;
+        _uiPass.Draw(_batch, ui, letterbox);
         _scene.EndFrame();
+        _repeats.Drawn(ui.Commands, width, height);
 
         var spent = _device.Metrics - before;
         LastFrame = new FrameStats(spent.DrawCount, spent.SpriteCount, spent.TextureCount);

@@ -11,7 +11,7 @@ internal static class SdlWindowState
 {
     private const uint WindowMinimized = 0x40;
 
-    private static readonly GetWindowFlags? Query = Load();
+    private static readonly GetWindowFlags? Query = SdlLibrary.Function<GetWindowFlags>("SDL_GetWindowFlags");
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate uint GetWindowFlags(IntPtr window);
@@ -20,19 +20,4 @@ internal static class SdlWindowState
     public static bool Available => Query is not null;
 
     public static bool IsMinimized(IntPtr window) => Query is not null && window != IntPtr.Zero && (Query(window) & WindowMinimized) != 0;
-
-    private static GetWindowFlags? Load()
-    {
-        // The names MonoGame's SDL package ships under on Linux, Windows and macOS.
-        foreach (var name in (ReadOnlySpan<string>)["libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib"])
-        {
-            if (NativeLibrary.TryLoad(name, typeof(Game).Assembly, null, out var library)
-                && NativeLibrary.TryGetExport(library, "SDL_GetWindowFlags", out var function))
-            {
-                return Marshal.GetDelegateForFunctionPointer<GetWindowFlags>(function);
-            }
-        }
-
-        return null;
-    }
 }

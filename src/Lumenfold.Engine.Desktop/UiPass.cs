@@ -19,6 +19,7 @@ internal sealed class UiPass : IDisposable
     private readonly Range[] _lines = new Range[MaxLines];
     private readonly Rectangle[] _sliceSources = new Rectangle[UiDrawCommand.MaxSlices];
     private readonly RectF[] _sliceDestinations = new RectF[UiDrawCommand.MaxSlices];
+    private Rectangle _bounds;
     private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private RectF? _clip;
     private bool _begun;
@@ -31,8 +32,10 @@ internal sealed class UiPass : IDisposable
         _painter = painter;
     }
 
-    public void Draw(SpriteBatch batch, UiDrawList list)
+    /// <summary>Draws the commands, none of them outside <paramref name="bounds"/> (the game's area: no bars).</summary>
+    public void Draw(SpriteBatch batch, UiDrawList list, Rectangle bounds)
     {
+        _bounds = bounds;
         var commands = list.Commands;
         for (var i = 0; i < commands.Length; i++)
         {
@@ -68,14 +71,9 @@ internal sealed class UiPass : IDisposable
     {
         if (_begun) batch.End();
         _clip = clip;
-        if (clip is { } rect)
-        {
-            var viewport = batch.GraphicsDevice.Viewport.Bounds;
-            batch.GraphicsDevice.ScissorRectangle = Rectangle.Intersect(rect.ToRectangle(), viewport);
-        }
-
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
-            clip is null ? RasterizerState.CullNone : _clipped);
+        var bounds = Rectangle.Intersect(_bounds, batch.GraphicsDevice.Viewport.Bounds);
+        batch.GraphicsDevice.ScissorRectangle = clip is { } rect ? Rectangle.Intersect(rect.ToRectangle(), bounds) : bounds;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _clipped);
         _begun = true;
     }
 

@@ -6,7 +6,7 @@ namespace Lumenfold.Services.Desktop;
 /// The host activity's leaderboards screen over the game: the listing it was shown with, in a frame in the middle of
 /// an opaque screen. A click (pressed and released while the screen is up) or the back key closes it.
 /// </summary>
-public sealed class LeaderboardView : Component
+public sealed class LeaderboardView : Component, IBackKeyHandler
 {
     /// <summary>The frame's picture, cut in nine, with its edge width in texture pixels.</summary>
     public const string Frame = "gui/game/panel.png";
@@ -46,14 +46,13 @@ public sealed class LeaderboardView : Component
     /// <summary>Takes the screen down.</summary>
     public void Close() => Object.SetActive(false);
 
+    /// <summary>The back key closes the screen, and only the screen: the game under it does not see the press.</summary>
+    public void OnBackKey() => Close();
+
     public override void OnFrame()
     {
         var input = Engine.Input;
-        if (input.BackKeyDown)
-        {
-            Close();
-        }
-        else if (input.PointerPressed)
+        if (input.PointerPressed)
         {
             _pressSeen = true;
         }

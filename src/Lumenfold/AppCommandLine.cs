@@ -12,8 +12,10 @@ public static class AppCommandLine
     /// <paramref name="run"/> returns as the exit code. <paramref name="environment"/> reads environment variables;
     /// the level tools' commands run over <paramref name="settings"/> (the defaults when null).
     /// </summary>
-    public static RootCommand Build(Func<AppOptions, int> run, Func<string, string?> environment, AppSettings? settings = null)
+    /// <remarks><paramref name="levels"/> are the level numbers there are (by default those with a map in the assets).</remarks>
+    public static RootCommand Build(Func<AppOptions, int> run, Func<string, string?> environment, AppSettings? settings = null, IReadOnlyList<int>? levels = null)
     {
+        var existing = levels ?? LevelFiles.Numbers(AssetPaths.Root);
         var dataDir = new Option<DirectoryInfo>("--data-dir")
         {
             Description = "Keep the user's data in this directory instead of the XDG data directory",
@@ -21,7 +23,7 @@ public static class AppCommandLine
         };
         var screenshot = new Option<FileInfo>("--screenshot")
         {
-            Description = "Run --frames frames of 1/60 s, save the window's picture as PNG, exit",
+            Description = "Run --frames frames of 1/60 s, save the window's picture as PNG, exit (needs no display)",
             HelpName = "FILE",
         };
         var frames = new Option<int>("--frames")
@@ -33,9 +35,9 @@ public static class AppCommandLine
         };
         var level = new Option<int?>("--level")
         {
-            Description = "Start straight in level N (1 to 20)",
+            Description = $"Start straight in level N ({LevelFiles.Describe(existing)})",
             HelpName = "N",
-            CustomParser = ParseLevelNumber,
+            CustomParser = result => ParseLevelNumber(result, existing),
         };
         var sandbox = new Option<bool>("--sandbox") { Description = "Start in the test room" };
         var demo = new Option<bool>("--demo") { Description = "Start in the window and toolkit demo" };
@@ -78,11 +80,11 @@ public static class AppCommandLine
         return root;
     }
 
-    private static int? ParseLevelNumber(ArgumentResult result)
+    private static int? ParseLevelNumber(ArgumentResult result, IReadOnlyList<int> levels)
     {
         var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number) && number is >= 1 and <= 20) return number;
-        result.AddError($"--level must be a level number from 1 to 20, not \"{text}\"");
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number) && levels.Contains(number)) return number;
+        result.AddError($"--level must be the number of a level there is ({LevelFiles.Describe(levels)}), not \"{text}\"");
         return null;
     }
 

@@ -4,8 +4,9 @@ using Microsoft.Extensions.Configuration;
 namespace Lumenfold.App;
 
 /// <summary>
-/// The app's settings: settings.json beside the app, overridden by environment variables that start with the
-/// prefix (LUMENFOLD_Window__Width=1920 sets Window.Width).
+/// The app's settings: settings.json beside the app, overridden by the user's own settings.json (in
+/// $XDG_CONFIG_HOME/lumenfold), then by environment variables that start with the prefix
+/// (LUMENFOLD_Window__Width=1920 sets Window.Width).
 /// </summary>
 public sealed class AppSettings
 {
@@ -18,6 +19,10 @@ public sealed class AppSettings
     public WindowSettings Window { get; set; } = new();
 
     public GameSettings Game { get; set; } = new();
+
+    public InputSettings Input { get; set; } = new();
+
+    public LogSettings Log { get; set; } = new();
 
     /// <summary>The store pages the game links to.</summary>
     public StoreLinks StoreLinks { get; set; } = new();
@@ -46,24 +51,34 @@ public sealed class AppSettings
     /// <summary>Limits of web requests.</summary>
     public WebSettings Web { get; set; } = new();
 
-    /// <summary>Reads the settings file in <paramref name="directory"/> (missing is fine) and the environment overrides.</summary>
-    /// <exception cref="InvalidDataException">The file is not valid JSON or a value has the wrong type.</exception>
-    public static AppSettings Load(string directory, string environmentPrefix = EnvironmentPrefix)
+    /// <summary>
+    /// Reads the settings file in <paramref name="directory"/>, then the one in <paramref name="userDirectory"/>
+    /// (either may be missing), then the environment overrides.
+    /// </summary>
+    /// <exception cref="InvalidDataException">A file is not valid JSON or a value has the wrong type.</exception>
+    public static AppSettings Load(string directory, string environmentPrefix = EnvironmentPrefix, string? userDirectory = null)
     {
+        var files = Path.Combine(directory, FileName);
         try
         {
-            var configuration = new ConfigurationBuilder()
+            var builder = new ConfigurationBuilder()
                 .SetBasePath(directory)
-                .AddJsonFile(FileName, optional: true, reloadOnChange: false)
-                .AddEnvironmentVariables(environmentPrefix)
-                .Build();
+                .AddJsonFile(FileName, optional: true, reloadOnChange: false);
+            if (userDirectory is not null && File.Exists(Path.Combine(userDirectory, FileName)))
+            {
+                var userFile = Path.GetFullPath(Path.Combine(userDirectory, FileName));
+                files += " or " + userFile;
+                builder.AddJsonFile(userFile, optional: true, reloadOnChange: false);
+            }
+
+            var configuration = builder.AddEnvironmentVariables(environmentPrefix).Build();
             var settings = new AppSettings();
             configuration.Bind(settings);
             return settings;
         }
-        catch (Exception ex) when (ex is FormatException or InvalidOperationException)
+        catch (Exception ex) when (ex is FormatException or InvalidOperationException or InvalidDataException)
         {
-            throw new InvalidDataException($"{Path.Combine(directory, FileName)}: {ex.Message}", ex);
+            throw new InvalidDataException($"{files}: {ex.Message}", ex);
         }
     }
 }

@@ -1,5 +1,6 @@
 using Lumenfold.Game;
 using Lumenfold.Services.Desktop;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace Lumenfold.App;
 
@@ -10,9 +11,20 @@ namespace Lumenfold.App;
 /// </summary>
 public static class GameHost
 {
-    /// <summary>Opens the window and runs until it closes; returns the process exit code.</summary>
-    public static int Run(AppOptions options, AppSettings settings)
+    /// <summary>
+    /// Opens the window and runs until it closes; returns the process exit code: 1 when there is no display to open
+    /// it on (and no screenshot asked for, which needs none), 2 when a file the options name is unusable.
+    /// <paramref name="environment"/> reads environment variables.
+    /// </summary>
+    public static int Run(AppOptions options, AppSettings settings, Func<string, string?> environment)
     {
+        if (options.ScreenshotPath is null && !HasDisplay(environment))
+        {
+            Console.Error.WriteLine("[Error] no display to open the window on: DISPLAY and WAYLAND_DISPLAY are not set (--screenshot FILE draws without one)");
+            return 1;
+        }
+
+        StartupEnvironment.Apply(environment, options.ScreenshotPath is not null, line => Console.Error.WriteLine($"[Info] {line}"));
         try
         {
             Directory.CreateDirectory(options.DataDirectory);
@@ -49,7 +61,8 @@ public static class GameHost
             FullScreen = options.FullScreen ?? OptionsFile.Load(options.DataDirectory, new Log()).FullScreen ?? window.FullScreen,
             VSync = window.VSync,
             DebugOverlay = window.DebugOverlay,
-            FirstScene = options.StartScene ?? settings.Game.FirstScene,
+            // The demo is a room of its own; every other start goes through the first scene, whose shell opens the asked one.
+            FirstScene = options.StartScene == DemoScene.Name ? DemoScene.Name : settings.Game.FirstScene,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrames = options.Frames,
             // Behind the splash, the first level's load runs once in a scratch engine: the player's first level then loads as fast as a second.
@@ -57,13 +70,23 @@ public static class GameHost
         };
         try
         {
-            using var game = new DesktopGame(desktop, AssetPaths.Root, () => (session = GameSession.Start(options, settings, script)).Engine);
+            var logDirectory = DataDirectories.State(environment);
+            using var game = new DesktopGame(desktop, AssetPaths.Root, () => (session = GameSession.Start(options, settings, script, logDirectory)).Engine);
             game.Run();
             return game.ExitCode;
+        }
+        catch (NoSuitableGraphicsDeviceException ex)
+        {
+            Console.Error.WriteLine($"[Error] the window cannot be opened on the display \"{environment("DISPLAY") ?? environment("WAYLAND_DISPLAY")}\": {ex.Message}");
+            return 1;
         }
         finally
         {
             session?.Dispose();
         }
     }
+
+    /// <summary>Whether an X11 or Wayland display is named in the environment.</summary>
+    internal static bool HasDisplay(Func<string, string?> environment) =>
+        !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
 }

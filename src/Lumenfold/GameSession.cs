@@ -10,27 +10,54 @@ namespace Lumenfold.App;
 public sealed class GameSession : IDisposable
 {
     private readonly GameComposition _composition;
+    private readonly LogSink _log;
 
-    private GameSession(GameComposition composition) => _composition = composition;
+    private GameSession(GameComposition composition, LogSink log)
+    {
+        _composition = composition;
+        _log = log;
+    }
 
     public GameEngine Engine => _composition.Engine;
 
-    /// <summary>Builds the session; <paramref name="script"/>, when given, plays as an input device.</summary>
-    public static GameSession Start(AppOptions options, AppSettings settings, InputScript? script)
+    /// <summary>
+    /// Builds the session; <paramref name="script"/>, when given, plays as an input device; the log goes to standard
+    /// error and to a file in <paramref name="logDirectory"/> (none when null).
+    /// </summary>
+    public static GameSession Start(AppOptions options, AppSettings settings, InputScript? script, string? logDirectory = null)
     {
         var composition = new GameComposition(options.DataDirectory, settings);
-        // Only the shell of the first scene hides the splash; a run that starts elsewhere has no shell.
-        if (options.StartScene is not null) composition.Host.hideSplashView();
-        if (options.StartLevel is { } level) MainMenu.LevelValue = level;
         var engine = composition.Engine;
-        GameOptions.Attach(engine, engine.Input.Bindings);
+        var log = new LogSink(engine.Log, settings.Log.Level, logDirectory, Console.Error);
+        // Every start but the demo's goes through the first scene, whose shell opens the asked scene; the demo room
+        // has no shell to hide the splash.
+        if (options.StartScene == DemoScene.Name) composition.Host.hideSplashView();
+        else if (options.StartScene is { } asked) engine.Services.Set(new StartScene(asked));
+        if (options.StartLevel is { } level) MainMenu.LevelValue = level;
+        var playerOptions = GameOptions.Attach(engine, engine.Input.Bindings);
+        engine.Ui.TouchControls = TouchControlsFor(playerOptions.TouchControls, settings.Input.TouchControls);
         SceneMusic.Attach(engine);
         if (script is not null) engine.Input.AddDevices(script);
-        return new GameSession(composition);
+        return new GameSession(composition, log);
     }
+
+    /// <summary>
+    /// When the on-screen controls show: the player's choice in the options, unless it is "auto", which leaves it to
+    /// the machine's setting (auto too unless, say, a touch-screen kiosk says always).
+    /// </summary>
+    internal static TouchControlsMode TouchControlsFor(string playerChoice, TouchControlsMode setting) => playerChoice switch
+    {
+        "always" => TouchControlsMode.Always,
+        "never" => TouchControlsMode.Never,
+        _ => setting,
+    };
 
     /// <summary>Loads the first level once in a scratch engine, so that the player's first level loads as fast as a second.</summary>
     public void WarmUpLevels() => SceneWarmup.Run([_composition.Levels], "Level_1");
 
-    public void Dispose() => _composition.Dispose();
+    public void Dispose()
+    {
+        _composition.Dispose();
+        _log.Dispose();
+    }
 }

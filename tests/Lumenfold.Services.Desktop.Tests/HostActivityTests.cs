@@ -189,14 +189,16 @@ public sealed class HostActivityTests : IDisposable
             rig.Engine.Ui.Draw();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        var allocated = ThreadAllocations.During(() =>
         {
-            rig.Engine.Tick(1f / 60f);
-            rig.Engine.Ui.Draw();
-        }
+            for (var i = 0; i < 100; i++)
+            {
+                rig.Engine.Tick(1f / 60f);
+                rig.Engine.Ui.Draw();
+            }
+        });
 
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0L, allocated);
         Assert.Equal(splash, activity.IsSplashShown);
         Assert.Equal(!splash, activity.LeaderboardScreen.IsShown);
     }

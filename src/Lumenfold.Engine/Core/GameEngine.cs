@@ -315,9 +315,11 @@ public sealed class GameEngine : IDisposable
             var scaled = unscaled * Math.Max(TimeScale, 0f);
             _sceneTime += scaled;
             Input.Update(unscaled);
-            Ui.Update();
 
+            // Components start before the UI takes the frame's pointer and focus keys: a scene's controllers
+            // show and hide its panels at start, and the focus must land on what the frame shows.
             RunPendingStarts();
+            Ui.Update();
             InFixedStep = true;
             FrameDelta = FixedStep;
             while (_fixedTime + FixedStepExact <= _sceneTime + TimeTolerance)

@@ -11,12 +11,15 @@ namespace Lumenfold.Engine;
 /// <remarks>
 /// The file: <c>{"steps": [{"frame": 200, "press": "Enter"}, {"frame": 260, "hold": "Right"},
 /// {"frame": 300, "release": "Right"}, {"frame": 320, "click": [640, 600]}]}</c>; frames count from 1, the first
-/// frame the script is polled in; key names are MonoGame's.
+/// frame the script is polled in; one action per step; key names are MonoGame's. docs/input-scripts.md has it all.
 /// </remarks>
 public sealed class InputScript : IInputDevices
 {
     /// <summary>How many frames a press or a click is held.</summary>
     public const int PressFrames = 6;
+
+    private static readonly string[] ActionFields = ["hold", "release", "press", "click"];
+    private const string ActionList = "\"hold\", \"release\", \"press\" or \"click\"";
 
     private readonly ScriptedInput _state = new();
     private readonly List<(long Frame, Action<ScriptedInput> Act)> _actions;
@@ -35,7 +38,7 @@ public sealed class InputScript : IInputDevices
     public bool Finished => _next >= _actions.Count;
 
     /// <summary>
-    /// Reads a script file; a malformed one throws a <see cref="FormatException"/> naming the file and the step, and
+    /// Reads a script file; a malformed one throws a <see cref="FormatException"/> naming the file, the step and the field, and
     /// so does one that cannot be read (missing, not a regular file, too large).
     /// </summary>
     public static InputScript Load(string path)
@@ -53,23 +56,30 @@ public sealed class InputScript : IInputDevices
         return Parse(json, path);
     }
 
-    /// <summary>Reads a script from JSON text; <paramref name="file"/> names it in errors.</summary>
+    /// <summary>
+    /// Reads a script from JSON text; <paramref name="file"/> names it in errors, which also name the step (its
+    /// number from 1 and its frame) and the field.
+    /// </summary>
     public static InputScript Parse(string json, string file)
     {
         var actions = new List<(long, Action<ScriptedInput>)>();
         try
         {
             using var document = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            if (document.RootElement.ValueKind != JsonValueKind.Object
+                || !document.RootElement.TryGetProperty("steps", out var steps) || steps.ValueKind != JsonValueKind.Array)
+            {
+                throw new FormatException($"{file}: field \"steps\": expected {{\"steps\": [ ... ]}}, a list of steps");
+            }
+
             var index = 0;
-            foreach (var step in document.RootElement.GetProperty("steps").EnumerateArray())
+            foreach (var step in steps.EnumerateArray())
             {
                 index++;
-                var frame = step.GetProperty("frame").GetInt64();
-                if (frame < 1) throw new FormatException($"{file}: step {index}: field \"frame\": frames count from 1");
-                AddStep(actions, step, frame, $"{file}: step {index}");
+                AddStep(actions, step, $"{file}: step {index}");
             }
         }
-        catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException)
+        catch (JsonException ex)
         {
             throw new FormatException($"{file}: {ex.Message}", ex);
         }
@@ -94,39 +104,69 @@ public sealed class InputScript : IInputDevices
         while (_next < _actions.Count && _actions[_next].Frame <= Frame) _actions[_next++].Act(_state);
     }
 
-    private static void AddStep(List<(long, Action<ScriptedInput>)> actions, JsonElement step, long frame, string where)
+    private static void AddStep(List<(long, Action<ScriptedInput>)> actions, JsonElement step, string where)
     {
-        if (step.TryGetProperty("hold", out var hold))
+        if (step.ValueKind != JsonValueKind.Object)
         {
-            var key = KeyNamed(hold, where, "hold");
-            actions.Add((frame, s => s.HoldKey(key)));
+            throw new FormatException($"{where}: expected an object such as {{\"frame\": 1, \"press\": \"Enter\"}}");
         }
-        else if (step.TryGetProperty("release", out var release))
+
+        if (!step.TryGetProperty("frame", out var frameValue) || frameValue.ValueKind != JsonValueKind.Number
+            || !frameValue.TryGetInt64(out var frame) || frame < 1)
         {
-            var key = KeyNamed(release, where, "release");
-            actions.Add((frame, s => s.ReleaseKey(key)));
+            throw new FormatException($"{where}: field \"frame\": expected a whole number from 1 (frames count from 1)");
         }
-        else if (step.TryGetProperty("press", out var press))
+
+        where = $"{where} (frame {frame})";
+        string? action = null;
+        foreach (var field in step.EnumerateObject())
         {
-            var key = KeyNamed(press, where, "press");
-            actions.Add((frame, s => s.HoldKey(key)));
-            actions.Add((frame + PressFrames, s => s.ReleaseKey(key)));
-        }
-        else if (step.TryGetProperty("click", out var click))
-        {
-            if (click.ValueKind != JsonValueKind.Array || click.GetArrayLength() != 2)
+            if (field.Name == "frame") continue;
+            if (Array.IndexOf(ActionFields, field.Name) < 0)
             {
-                throw new FormatException($"{where}: field \"click\": expected [x, y] in window pixels");
+                throw new FormatException($"{where}: field \"{field.Name}\": unknown; a step has \"frame\" and one of {ActionList}");
             }
 
-            var at = new Vec2(click[0].GetSingle(), click[1].GetSingle());
-            actions.Add((frame, s => s.PressPointer(at)));
-            actions.Add((frame + PressFrames, s => s.ReleasePointer()));
+            // One action per step: a second one would be dropped without a word.
+            if (action is not null) throw new FormatException($"{where}: field \"{field.Name}\": the step already has \"{action}\"; one action per step");
+            action = field.Name;
         }
-        else
+
+        var value = action is null ? default : step.GetProperty(action);
+        switch (action)
         {
-            throw new FormatException($"{where}: a step needs one of \"hold\", \"release\", \"press\" or \"click\"");
+            case "hold":
+                var held = KeyNamed(value, where, action);
+                actions.Add((frame, s => s.HoldKey(held)));
+                break;
+            case "release":
+                var released = KeyNamed(value, where, action);
+                actions.Add((frame, s => s.ReleaseKey(released)));
+                break;
+            case "press":
+                var pressed = KeyNamed(value, where, action);
+                actions.Add((frame, s => s.HoldKey(pressed)));
+                actions.Add((frame + PressFrames, s => s.ReleaseKey(pressed)));
+                break;
+            case "click":
+                var at = PointNamed(value, where);
+                actions.Add((frame, s => s.PressPointer(at)));
+                actions.Add((frame + PressFrames, s => s.ReleasePointer()));
+                break;
+            default:
+                throw new FormatException($"{where}: a step needs one of {ActionList}");
         }
+    }
+
+    private static Vec2 PointNamed(JsonElement value, string where)
+    {
+        if (value.ValueKind == JsonValueKind.Array && value.GetArrayLength() == 2
+            && value[0].ValueKind == JsonValueKind.Number && value[1].ValueKind == JsonValueKind.Number)
+        {
+            return new Vec2(value[0].GetSingle(), value[1].GetSingle());
+        }
+
+        throw new FormatException($"{where}: field \"click\": expected [x, y] in window pixels");
     }
 
     private static Keys KeyNamed(JsonElement value, string where, string field)
@@ -137,6 +177,6 @@ public sealed class InputScript : IInputDevices
             return key;
         }
 
-        throw new FormatException($"{where}: field \"{field}\": {value} is not a key name");
+        throw new FormatException($"{where}: field \"{field}\": {value.GetRawText()} is not a key name");
     }
 }

@@ -4,7 +4,7 @@ namespace Lumenfold.Engine;
 
 /// <summary>
 /// The base of the on-screen controls, drawn over everything else and driven by the mouse and the touches.
-/// A control sits at <see cref="Anchor"/> (a fraction of the screen, (0, 0) top left, (1, 1) bottom right) moved by
+/// A control sits at <see cref="Anchor"/> (a fraction of the game's area of the screen, (0, 0) top left, (1, 1) bottom right) moved by
 /// <see cref="Offset"/>; offsets and sizes are in reference pixels of a screen <see cref="ReferenceHeight"/> high,
 /// so the controls keep their size relative to the screen's height. A pointer that goes down inside a control
 /// belongs to it until it is lifted, wherever it moves, and the UI under the control never sees it.
@@ -31,10 +31,17 @@ public abstract class TouchControl : Component
     public string Texture = "";
 
     /// <summary>Screen pixels per reference pixel.</summary>
-    public float ScreenScale => Engine.Ui.ScreenSize.Y / ReferenceHeight;
+    public float ScreenScale => Engine.Ui.GameArea.Height / ReferenceHeight;
 
-    /// <summary>The control's centre in screen pixels.</summary>
-    public Vec2 ScreenCenter => Anchor * Engine.Ui.ScreenSize + Offset * ScreenScale;
+    /// <summary>The control's centre in screen pixels, placed in the game's area of the screen (never in a bar).</summary>
+    public Vec2 ScreenCenter
+    {
+        get
+        {
+            var area = Engine.Ui.GameArea;
+            return new Vec2(area.X, area.Y) + Anchor * new Vec2(area.Width, area.Height) + Offset * ScreenScale;
+        }
+    }
 
     /// <summary>Whether a pointer holds the control in this frame.</summary>
     public bool IsHeld => _pointer != NoPointer;
@@ -75,6 +82,13 @@ public abstract class TouchControl : Component
             return;
         }
 
+        Follow(false, Vec2.Zero);
+    }
+
+    /// <summary>The frame's update of a control that is not shown: it holds no pointer, and its bound inputs still count.</summary>
+    internal void Idle()
+    {
+        _pointer = NoPointer;
         Follow(false, Vec2.Zero);
     }
 

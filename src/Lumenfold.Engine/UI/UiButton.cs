@@ -16,6 +16,15 @@ public sealed class UiButton : Component
     /// <summary>A button that is not interactable ignores clicks and focus and shows <see cref="DisabledColor"/>.</summary>
     public bool Interactable = true;
 
+    /// <summary>
+    /// Whether the keyboard and gamepad focus can land here. False for a button that only the pointer uses, such as
+    /// a pause button over play, whose keys (the arrows, the stick, Enter) belong to the game.
+    /// </summary>
+    public bool Focusable = true;
+
+    /// <summary>The button that takes the focus first when its panel shows, before the others in order.</summary>
+    public bool DefaultFocus;
+
     /// <summary>Tint at rest.</summary>
     public Color NormalColor = Color.White;
 

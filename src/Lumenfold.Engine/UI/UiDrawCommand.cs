@@ -7,7 +7,7 @@ namespace Lumenfold.Engine;
 /// alpha; a renderer that blends premultiplied multiplies red, green and blue by alpha itself. Which fields
 /// matter depends on <see cref="Kind"/>; the others keep their defaults.
 /// </summary>
-public readonly struct UiDrawCommand
+public readonly struct UiDrawCommand : IEquatable<UiDrawCommand>
 {
     internal UiDrawCommand(UiDrawKind kind, RectF rect, Color color, RectF? clip)
     {
@@ -118,6 +118,18 @@ public readonly struct UiDrawCommand
     /// applied. The source is cut first, in whole texture pixels, and the destination follows the same fraction,
     /// so the picture is cropped, never squeezed.
     /// </summary>
+    /// <summary>Whether the two commands draw the same thing.</summary>
+    public bool Equals(UiDrawCommand other) =>
+        Kind == other.Kind && Rect == other.Rect && Color == other.Color && Nullable.Equals(Clip, other.Clip)
+        && string.Equals(Texture, other.Texture, StringComparison.Ordinal) && Nullable.Equals(Source, other.Source)
+        && FillAmount == other.FillAmount && FillDirection == other.FillDirection
+        && string.Equals(Text, other.Text, StringComparison.Ordinal) && FontSize == other.FontSize && Align == other.Align
+        && Wrap == other.Wrap && Thickness == other.Thickness;
+
+    public override bool Equals(object? obj) => obj is UiDrawCommand other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(Kind, Rect, Color, Texture, Text);
+
     public void GetFilledTexture(int textureWidth, int textureHeight, out Rectangle source, out RectF destination)
     {
         var full = Source ?? new Rectangle(0, 0, textureWidth, textureHeight);

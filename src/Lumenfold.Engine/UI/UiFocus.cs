@@ -2,19 +2,15 @@ namespace Lumenfold.Engine;
 
 /// <summary>
 /// Keyboard and gamepad focus. The focus keys move it among the buttons that can take it: live, interactable,
-/// not covered by something in front of them, on the topmost canvas that has such a button. The first focus key
-/// gives the focus to the first of them; from then on, whenever the focused button goes away (its panel closed),
-/// the first button of what is shown gets it, until a pointer press ends keyboard use.
+/// focusable, not covered by something in front of them, on the topmost canvas that has such a button. From the
+/// start, and whenever the focused button goes away (its panel closed), the default button of what is shown gets
+/// it (the one marked <see cref="UiButton.DefaultFocus"/>, else the first), so Submit presses what the frame shows
+/// focused. A pointer press ends keyboard use; the next focus key or Submit only brings the focus back.
 /// </summary>
 internal sealed class UiFocus
 {
-    private static readonly Vec2 Up = new(0f, -1f);
-    private static readonly Vec2 Down = new(0f, 1f);
-    private static readonly Vec2 Left = new(-1f, 0f);
-    private static readonly Vec2 Right = new(1f, 0f);
-
     private readonly UiTree _tree;
-    private bool _keyboard;
+    private bool _keyboard = true;
 
     public UiFocus(UiTree tree) => _tree = tree;
 
@@ -30,10 +26,16 @@ internal sealed class UiFocus
     /// <summary>Applies this frame's focus keys (each true when it went down) to the latest layout.</summary>
     public void Update(bool up, bool down, bool left, bool right, bool submit)
     {
-        var direction = up ? Up : down ? Down : left ? Left : right ? Right : Vec2.Zero;
+        var direction = FocusMove.Direction(up, down, left, right);
         var moved = direction != Vec2.Zero;
-        if (moved) _keyboard = true;
-        if (!_keyboard) return;
+        if (!_keyboard)
+        {
+            // After mouse use the focus is not shown: the key that brings it back neither moves nor presses.
+            if (!moved && !submit) return;
+            _keyboard = true;
+            moved = false;
+            submit = false;
+        }
 
         var canvas = TopCanvas();
         if (Focused is not null && !IsCandidate(Focused, canvas, out _)) Focused = null;
@@ -50,7 +52,7 @@ internal sealed class UiFocus
     }
 
     private bool Usable(in UiTree.ButtonEntry entry) =>
-        entry.Button.IsLive && entry.Button.Interactable && _tree.HitTest(entry.Rect.Center) == entry.Button;
+        entry.Button.IsLive && entry.Button.Interactable && entry.Button.Focusable && _tree.HitTest(entry.Rect.Center) == entry.Button;
 
     /// <summary>The canvas (index in drawing order) of the topmost button that can take the focus; -1 when none.</summary>
     private int TopCanvas()
@@ -80,16 +82,20 @@ internal sealed class UiFocus
         return false;
     }
 
+    /// <summary>The canvas's default button: the first usable one marked as default, else the first usable one.</summary>
     private UiButton? First(int canvas)
     {
+        UiButton? first = null;
         var buttons = _tree.Buttons;
         for (var i = 0; i < buttons.Count; i++)
         {
             var entry = buttons[i];
-            if (entry.Canvas == canvas && Usable(entry)) return entry.Button;
+            if (entry.Canvas != canvas || !Usable(entry)) continue;
+            if (entry.Button.DefaultFocus) return entry.Button;
+            first ??= entry.Button;
         }
 
-        return null;
+        return first;
     }
 
     /// <summary>
@@ -107,10 +113,7 @@ internal sealed class UiFocus
         {
             var entry = buttons[i];
             if (entry.Button == from || entry.Canvas != canvas || !Usable(entry)) continue;
-            var offset = entry.Rect.Center - origin;
-            var ahead = Vec2.Dot(offset, direction);
-            if (ahead <= 0f) continue;
-            var score = ahead / offset.LengthSquared();
+            var score = FocusMove.Score(origin, entry.Rect.Center, direction);
             if (score <= bestScore) continue;
             bestScore = score;
             best = entry.Button;

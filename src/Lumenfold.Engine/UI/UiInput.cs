@@ -1,7 +1,7 @@
 namespace Lumenfold.Engine;
 
-/// <summary>What the UI reads from the engine's input in one frame: the mouse pointer and the focus keys.</summary>
-internal readonly record struct UiInput(Vec2 PointerPosition, bool PointerHeld, bool Up, bool Down, bool Left, bool Right, bool Submit)
+/// <summary>What the UI reads from the engine's input in one frame: the mouse pointer, the focus keys and Cancel.</summary>
+internal readonly record struct UiInput(Vec2 PointerPosition, bool PointerHeld, bool Up, bool Down, bool Left, bool Right, bool Submit, bool Cancel)
 {
     public static UiInput Read(InputSystem input) => new(
         input.PointerPosition,
@@ -10,5 +10,6 @@ internal readonly record struct UiInput(Vec2 PointerPosition, bool PointerHeld, 
         input.GetButtonDown("UiDown"),
         input.GetButtonDown("UiLeft"),
         input.GetButtonDown("UiRight"),
-        input.GetButtonDown("Submit"));
+        input.GetButtonDown("Submit"),
+        input.GetButtonDown("Cancel"));
 }

@@ -26,6 +26,7 @@ public sealed class UiSystem
     private int _layoutVersion = 1;
     private int _laidOutVersion;
     private int _scrolledContents;
+    private bool _touchSeen;
 
     public UiSystem(GameEngine engine)
     {
@@ -34,6 +35,8 @@ public sealed class UiSystem
         _focus = new UiFocus(_tree);
         Gui = new Gui(this);
     }
+
+    private RectF? _gameArea;
 
     /// <summary>The window's drawable size in pixels; the backend sets it every frame.</summary>
     public Vec2 ScreenSize
@@ -45,6 +48,17 @@ public sealed class UiSystem
             _screenSize = value;
             _layoutVersion++;
         }
+    }
+
+    /// <summary>
+    /// The part of the screen the game shows in, in screen pixels; the rest are bars where nothing is drawn. The
+    /// overlay GUI and the on-screen controls lie in it. The backend sets it with the screen size; the whole screen
+    /// until then.
+    /// </summary>
+    public RectF GameArea
+    {
+        get => _gameArea ?? new RectF(0f, 0f, ScreenSize.X, ScreenSize.Y);
+        set => _gameArea = value;
     }
 
     /// <summary>Measures text as the renderer draws it; the backend sets its own.</summary>
@@ -59,8 +73,17 @@ public sealed class UiSystem
     /// <summary>The commands of the latest <see cref="Draw"/>.</summary>
     public UiDrawList DrawList { get; } = new();
 
-    /// <summary>The button that Submit presses; null until a focus key is used, and again after a pointer press.</summary>
-    public UiButton? FocusedButton => _focus.Focused;
+    /// <summary>
+    /// The button that Submit presses: from the start the default button of what is shown; null after a pointer
+    /// press until a focus key or Submit is used again, and while buttons of the overlay pass have the focus.
+    /// </summary>
+    public UiButton? FocusedButton => Gui.HasFocusableButtons ? null : _focus.Focused;
+
+    /// <summary>When the on-screen controls are drawn and take the pointer; by default once a touch has been seen.</summary>
+    public TouchControlsMode TouchControls { get; set; } = TouchControlsMode.Auto;
+
+    /// <summary>Whether the on-screen controls are drawn and take the pointer in this frame.</summary>
+    public bool TouchControlsShown => TouchControls == TouchControlsMode.Always || (TouchControls == TouchControlsMode.Auto && _touchSeen);
 
     /// <summary>The colour of the frame drawn around the focused button.</summary>
     public Color FocusFrameColor { get; set; } = new(255, 200, 40);
@@ -114,7 +137,11 @@ public sealed class UiSystem
             Gui.EndPass();
         }
 
-        for (var i = 0; i < _touchControls.Count; i++) _touchControls[i].Draw(DrawList);
+        if (TouchControlsShown)
+        {
+            for (var i = 0; i < _touchControls.Count; i++) _touchControls[i].Draw(DrawList);
+        }
+
         return DrawList;
     }
 
@@ -124,7 +151,9 @@ public sealed class UiSystem
         var input = UiInput.Read(_engine.Input);
         _pointers.Update(input.PointerPosition, input.PointerHeld, Touches);
         var pointers = _pointers.Pointers;
-        for (var i = 0; i < _touchControls.Count; i++) TrackGuarded(_touchControls[i]);
+        _touchSeen |= Touches.Count > 0;
+        var shown = TouchControlsShown;
+        for (var i = 0; i < _touchControls.Count; i++) TrackGuarded(_touchControls[i], shown);
         if (LayoutStale)
         {
             SortCanvases();
@@ -135,15 +164,46 @@ public sealed class UiSystem
         var primary = _pointers.PrimaryIndex();
         RoutePointer(pointers, primary);
         Gui.BeginFrame(primary >= 0, primary >= 0 ? pointers[primary] : default);
-        _focus.Update(input.Up, input.Down, input.Left, input.Right, input.Submit);
+
+        // Buttons of the overlay pass are drawn over every canvas: while there are any, the focus keys are theirs.
+        if (Gui.HasFocusableButtons) Gui.ApplyFocusKeys(input);
+        else _focus.Update(input.Up, input.Down, input.Left, input.Right, input.Submit);
+        if (_engine.Input.BackKeyDown) OfferBackKey();
+    }
+
+    /// <summary>The back key goes to the topmost live canvas that carries a live <see cref="IBackKeyHandler"/>.</summary>
+    private void OfferBackKey()
+    {
+        for (var i = _canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = _canvases[i];
+            if (!canvas.IsLive) continue;
+            var components = canvas.Object.ComponentList;
+            for (var j = 0; j < components.Count; j++)
+            {
+                if (components[j] is not IBackKeyHandler handler || !components[j].IsLive) continue;
+                if (!_engine.Input.TakeBackKey(handler)) return;
+                try
+                {
+                    handler.OnBackKey();
+                }
+                catch (Exception ex)
+                {
+                    _engine.ReportHookFailure(components[j], nameof(IBackKeyHandler.OnBackKey), ex);
+                }
+
+                return;
+            }
+        }
     }
 
     // A control whose data makes it fail is reported like a failing hook; the other controls and the frame go on.
-    private void TrackGuarded(TouchControl control)
+    private void TrackGuarded(TouchControl control, bool shown)
     {
         try
         {
-            control.Track(_pointers);
+            if (shown) control.Track(_pointers);
+            else control.Idle();
         }
         catch (Exception ex)
         {

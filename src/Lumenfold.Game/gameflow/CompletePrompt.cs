@@ -47,6 +47,8 @@ public class CompletePrompt : Component
             LevelProgress.SaveLevelArray(Engine, LevelArray);
         }
 
+        LevelProgress.CatchUpGameCounter(Engine);
+
         // At the top the counter stays there: a wrap would post a negative score.
         if (MainMenu.GameCounter < int.MaxValue) MainMenu.GameCounter++;
         LevelProgress.SaveGameCounter(Engine);

@@ -6,7 +6,7 @@ namespace Lumenfold.Game;
 /// The level's side of the game flow, on the player character's object (its overlaps are the player's): mirrors
 /// the HUD's coin and life counts into the play panel's labels, pauses and resumes the level, and ends it won when
 /// the player touches the trigger tagged "EndPoint", noting the run's time and coins in <see cref="LevelRun"/>. Sending the app to the background, or taking the focus away,
-/// pauses the level, so the game always comes back paused.
+/// pauses the level, so the game always comes back paused. The back key pauses, and on the pause panel resumes.
 /// </summary>
 public class LevelCompleted : Component
 {
@@ -57,6 +57,13 @@ public class LevelCompleted : Component
 
     public override void OnFrame()
     {
+        // The back key pauses the level, and on the pause panel resumes it.
+        if ((IsPlaying || IsPaused) && Engine.Input.TakeBackKey(this))
+        {
+            if (IsPlaying) OnPauseClick();
+            else OnResumeClick();
+        }
+
         if (ap is null || !IsPlaying) return;
 
         // The texts are rebuilt only when a count changes: a frame that changes nothing allocates nothing.
@@ -117,6 +124,8 @@ public class LevelCompleted : Component
     }
 
     private bool IsPlaying => Panel_LevelPlay is { ActiveSelf: true };
+
+    private bool IsPaused => Panel_LevelPause is { ActiveSelf: true };
 
     private void SetPlaying(bool playing)
     {

@@ -95,6 +95,15 @@ public static class LevelProgress
         }
     }
 
+    /// <summary>
+    /// Takes the stored counter into <see cref="MainMenu.GameCounter"/> when it is ahead (the counter never goes
+    /// back): a run that started straight in a level never had the menu load it.
+    /// </summary>
+    public static void CatchUpGameCounter(GameEngine engine)
+    {
+        if (engine.Prefs.HasKey(GameCounterKey)) MainMenu.GameCounter = Math.Max(MainMenu.GameCounter, engine.Prefs.GetInt(GameCounterKey));
+    }
+
     /// <summary>Stores <see cref="MainMenu.GameCounter"/>.</summary>
     public static void SaveGameCounter(GameEngine engine) => engine.Prefs.SetInt(GameCounterKey, MainMenu.GameCounter);
 

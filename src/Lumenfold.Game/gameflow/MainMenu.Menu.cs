@@ -64,7 +64,7 @@ public partial class MainMenu : Component
 
     public override void OnFrame()
     {
-        if (Engine.Input.BackKeyDown) OnBackClick();
+        if (Engine.Input.TakeBackKey(this)) OnBackClick();
         if (!lumenfold_engine.is_active_menu) return;
 
         // The shell closed its exit prompt.
@@ -121,7 +121,7 @@ public partial class MainMenu : Component
 
     /// <summary>
     /// A level button (<paramref name="g"/>, named "LevelButton_" and its number): remembers the level in
-    /// <see cref="LevelValue"/>, locked or not, and loads it when it is unlocked.
+    /// <see cref="LevelValue"/>, locked or not, and loads it when it is unlocked; a locked one shakes.
     /// </summary>
     public void OnLevelClick(SceneObject g)
     {
@@ -132,6 +132,11 @@ public partial class MainMenu : Component
             if (LevelProgress.IsUnlocked(LevelArray, level))
             {
                 Engine.LoadScene(LevelScenePrefix + level.ToString(CultureInfo.InvariantCulture));
+            }
+            else
+            {
+                // A locked level loads nothing; the button shakes so the click is seen to have been refused.
+                (g.GetComponent<UiShake>() ?? g.AddComponent<UiShake>()).Play();
             }
         }
         else
@@ -203,12 +208,20 @@ public partial class MainMenu : Component
         }
     }
 
-    /// <summary>Shows each level's lock overlay exactly when the level is locked (a level the array lacks is locked).</summary>
+    /// <summary>
+    /// Shows each level's lock overlay exactly when the level is locked (a level the array lacks is locked), and
+    /// makes the first unlocked level the button the keyboard focus starts on in the level select.
+    /// </summary>
     internal void FindLevelData()
     {
+        var focusTaken = false;
         for (var i = 0; i < LevelButtonArray.Length; i++)
         {
-            Show(LevelButtonArray[i], !LevelProgress.IsUnlocked(LevelArray, i + 1));
+            var unlocked = LevelProgress.IsUnlocked(LevelArray, i + 1);
+            Show(LevelButtonArray[i], !unlocked);
+            if (LevelButtonArray[i]?.Parent?.GetComponent<UiButton>() is not { } button) continue;
+            button.DefaultFocus = unlocked && !focusTaken;
+            focusTaken |= unlocked;
         }
     }
 

@@ -5,8 +5,9 @@ namespace Lumenfold.Game;
 /// <summary>
 /// The shell around the scenes. It starts the app in the first scene: checks the player's sign-in with the host
 /// activity, hides the host's splash view after 3 seconds, asks once for acceptance of the privacy policy and then
-/// opens "MainMenu". Its object survives every scene load, and for the rest of the run it draws the exit prompt
-/// (exit, rate us, back, more games) in the overlay pass while <see cref="is_show_prompt"/> is set.
+/// opens "MainMenu" (or the <see cref="StartScene"/> the run was asked to start in, with the splash hidden at once).
+/// Its object survives every scene load, and for the rest of the run it draws the exit prompt (exit, rate us, back,
+/// more games) in the overlay pass while <see cref="is_show_prompt"/> is set.
 /// </summary>
 public partial class lumenfold_engine : Component
 {
@@ -69,6 +70,7 @@ public partial class lumenfold_engine : Component
     public int temp;
 
     private HostActivityBridge _host = null!;
+    private string _firstScene = MainMenuScene;
 
     public override void OnCreate()
     {
@@ -82,16 +84,23 @@ public partial class lumenfold_engine : Component
     {
         AdEngine.instance?.UnHideAds();
         ads_skin = GuiSkin.Load(SkinResource, Engine.Log);
-        StartTask(nameof(HideSplashView));
+        var asked = Engine.Services.Get<StartScene>();
+        if (asked is not null) _firstScene = asked.Name;
+        else StartTask(nameof(HideSplashView));
+
         PrivacyPolicyPrompt?.SetActive(false);
         if (Engine.Prefs.HasKey(PrivacyPolicyAcceptedKey))
         {
-            Engine.LoadScene(MainMenuScene);
+            Engine.LoadScene(_firstScene);
         }
         else
         {
             PrivacyPolicyPrompt?.SetActive(true);
         }
+
+        // A run started straight in a scene has no splash wait: the player asked for that scene. Last, since a
+        // failing host call ends this hook.
+        if (asked is not null) _host.HideSplashView();
     }
 
     public override void OnOverlayPass()
@@ -99,12 +108,12 @@ public partial class lumenfold_engine : Component
         if (is_show_prompt) prompt_cp();
     }
 
-    /// <summary>The privacy prompt's accept button: hides the prompt, records the acceptance and opens the menu.</summary>
+    /// <summary>The privacy prompt's accept button: hides the prompt, records the acceptance and opens the menu (or the asked scene).</summary>
     public void privacy_ok()
     {
         PrivacyPolicyPrompt?.SetActive(false);
         Engine.Prefs.SetInt(PrivacyPolicyAcceptedKey, 1);
-        Engine.LoadScene(MainMenuScene);
+        Engine.LoadScene(_firstScene);
     }
 
     /// <summary>Draws the exit prompt and handles its buttons; runs in the overlay pass.</summary>
@@ -122,7 +131,7 @@ public partial class lumenfold_engine : Component
         gui.Color = new Color(color.R, color.G, color.B, byte.MaxValue);
 
         // The title is drawn as a button, as the prompt's art expects; its click does nothing.
-        gui.Button(TitleRect, GuiContent.FromTexture(txt_exit_text));
+        gui.Button(TitleRect, GuiContent.FromTexture(txt_exit_text), focusable: false);
         if (gui.Button(ExitRect, GuiContent.FromTexture(txt_exit)))
         {
             CloseAndRestoreMenu();
@@ -130,7 +139,8 @@ public partial class lumenfold_engine : Component
         }
 
         if (gui.Button(RateUsRect, GuiContent.FromTexture(_txt_rateus))) Open(Engine.Services.Get<StoreLinks>()?.AppPageUrl);
-        if (gui.Button(BackRect, GuiContent.FromTexture(txt_back)))
+        // "Back" is where the keyboard focus starts, and Cancel (the pad's B) presses it.
+        if (gui.CancelButton(BackRect, GuiContent.FromTexture(txt_back)))
         {
             CloseAndRestoreMenu();
             AdEngine.instance?.UnHideAds();

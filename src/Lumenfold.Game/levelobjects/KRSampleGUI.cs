@@ -84,9 +84,10 @@ public class KRSampleGUI : KRGUI
         if (m_showKey) DrawCounter(gui, ref row, m_textureKey, _keyText.Of(m_keyCount));
     }
 
+    // A counter without a picture is its number alone: an empty icon box would only be a dark square.
     private static void DrawCounter(Gui gui, ref GuiRow row, string texture, string count)
     {
-        gui.Box(row.Next(IconWidth), GuiContent.FromTexture(texture));
+        if (texture.Length > 0) gui.Box(row.Next(IconWidth), GuiContent.FromTexture(texture));
         gui.Label(row.Next(CountWidth), count);
     }
 

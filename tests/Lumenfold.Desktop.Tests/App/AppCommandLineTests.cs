@@ -11,6 +11,9 @@ public sealed class AppCommandLineTests
         _ => null,
     };
 
+    // The levels there are in these tests: a gap at 4.
+    private static readonly int[] Levels = [1, 2, 3, 5, 20];
+
     private static (int ExitCode, AppOptions? Options, string Errors) Run(params string[] args)
     {
         AppOptions? seen = null;
@@ -18,7 +21,7 @@ public sealed class AppCommandLineTests
         {
             seen = options;
             return 7;
-        }, Environment);
+        }, Environment, levels: Levels);
         var errors = new StringWriter();
         var exitCode = command.Parse(args).Invoke(new System.CommandLine.InvocationConfiguration { Error = errors, Output = TextWriter.Null });
         return (exitCode, seen, errors.ToString());
@@ -62,8 +65,10 @@ public sealed class AppCommandLineTests
     [InlineData("--screenshot x.png --frames 0", "at least 1")]
     [InlineData("--frames many --screenshot x.png", "many")]
     [InlineData("--level", "--level")]
-    [InlineData("--level 21", "1 to 20")]
-    [InlineData("--level 0", "1 to 20")]
+    [InlineData("--level 21", "(1 to 3, 5, 20)")]
+    [InlineData("--level 0", "(1 to 3, 5, 20)")]
+    [InlineData("--level 4", "a level there is")] // a number in range with no map
+    [InlineData("--level three", "\"three\"")]
     [InlineData("--level 2 --sandbox", "exclude each other")]
     [InlineData("--sandbox --demo", "exclude each other")]
     public void Bad_command_lines_fail_with_a_message_and_open_nothing(string args, string message)

@@ -53,15 +53,17 @@ public sealed class SteadyFrameTests
             rig.Draw();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++)
+        var allocated = ThreadAllocations.During(() =>
         {
-            rig.Engine.Tick(1f / 144f);
-            rig.List.Build(rig.Scene, RenderRig.ViewSize);
-            rig.Scene.EndFrame();
-        }
+            for (var i = 0; i < 200; i++)
+            {
+                rig.Engine.Tick(1f / 144f);
+                rig.List.Build(rig.Scene, RenderRig.ViewSize);
+                rig.Scene.EndFrame();
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.True(rig.List.Count > 2300, $"only {rig.List.Count} quads");
     }
 }

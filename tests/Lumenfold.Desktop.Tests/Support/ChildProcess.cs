@@ -8,6 +8,7 @@ internal sealed class ChildProcess : IDisposable
 {
     private readonly Process _process;
     private readonly StringBuilder _output = new();
+    private TempFolder? _home;
 
     private ChildProcess(Process process)
     {
@@ -55,12 +56,21 @@ internal sealed class ChildProcess : IDisposable
         return child;
     }
 
-    /// <summary>The app under test, run by the dotnet host from its build output.</summary>
+    /// <summary>
+    /// The app under test, run by the dotnet host from its build output. Unless <paramref name="environment"/> says
+    /// otherwise, its user settings and its log live in a folder of its own, removed with it, never the user's.
+    /// </summary>
     public static ChildProcess StartApp(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?> environment)
     {
         var app = RepositoryPaths.AppDll;
         if (!File.Exists(app)) throw new InvalidOperationException($"the app is not built at {app}");
-        return Start("dotnet", [app, .. arguments], environment);
+        var home = new TempFolder();
+        var withHome = new Dictionary<string, string?>(environment);
+        withHome.TryAdd("XDG_CONFIG_HOME", home.File("config"));
+        withHome.TryAdd("XDG_STATE_HOME", home.File("state"));
+        var child = Start("dotnet", [app, .. arguments], withHome);
+        child._home = home;
+        return child;
     }
 
     /// <summary>The first line the program writes to standard output (read synchronously; start it with readOutput false).</summary>
@@ -90,6 +100,7 @@ internal sealed class ChildProcess : IDisposable
         }
 
         _process.Dispose();
+        _home?.Dispose();
     }
 
     private void Append(string? line)

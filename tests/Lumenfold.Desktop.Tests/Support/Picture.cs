@@ -72,4 +72,20 @@ internal sealed class Picture
 
         return count;
     }
+
+    /// <summary>The share of the picture's pixels that are exactly this colour, 0 to 1.</summary>
+    public double ShareOf(Color color)
+    {
+        var count = 0;
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var c = this[x, y];
+                if (c.R == color.R && c.G == color.G && c.B == color.B) count++;
+            }
+        }
+
+        return (double)count / (Width * Height);
+    }
 }

@@ -267,17 +267,19 @@ public class AnimDriverTimingTests
         driver.Play("inAir", 0, 0f);
         engine.RunSixteenths(1);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
+        var allocated = ThreadAllocations.During(() =>
         {
-            driver.SetFloat("VerticalSpeed", 1f);
-            driver.Play("inAir");
-            driver.Speed = 1f + (i % 3);
-            driver.OnAnimationStep();
-            _ = driver.CurrentCell;
-        }
+            for (var i = 0; i < 1000; i++)
+            {
+                driver.SetFloat("VerticalSpeed", 1f);
+                driver.Play("inAir");
+                driver.Speed = 1f + (i % 3);
+                driver.OnAnimationStep();
+                _ = driver.CurrentCell;
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Equal("inAir", driver.CurrentStateName);
         Assert.Empty(events.Calls);
     }

@@ -68,14 +68,16 @@ public class LookupAndMessageTests
         target.SendNamedMessage("Disable");
         target.SendNamedMessage("Missing");
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        var allocated = ThreadAllocations.During(() =>
         {
-            target.SendNamedMessage("Disable");
-            target.SendNamedMessage("Missing");
-        }
+            for (var i = 0; i < 100; i++)
+            {
+                target.SendNamedMessage("Disable");
+                target.SendNamedMessage("Missing");
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

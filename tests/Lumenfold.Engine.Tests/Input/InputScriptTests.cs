@@ -30,11 +30,18 @@ public class InputScriptTests
     }
 
     [Theory]
-    [InlineData("""{"steps": [{"frame": 1, "press": "Spacebar"}]}""", "step 1: field \"press\"")]
+    [InlineData("""{"steps": [{"frame": 1, "press": "Spacebar"}]}""", "step 1 (frame 1): field \"press\"")]
     [InlineData("""{"steps": [{"frame": 0, "hold": "A"}]}""", "step 1: field \"frame\"")]
-    [InlineData("""{"steps": [{"frame": 1, "click": [1]}]}""", "field \"click\"")]
-    [InlineData("""{"steps": [{"frame": 1}]}""", "a step needs one of")]
-    [InlineData("""{"stps": []}""", "walk.json")]
+    [InlineData("""{"steps": [{"hold": "A"}]}""", "step 1: field \"frame\"")]
+    [InlineData("""{"steps": [{"frame": "soon", "hold": "A"}]}""", "step 1: field \"frame\"")]
+    [InlineData("""{"steps": [{"frame": 1, "hold": "A"}, {"frame": 9, "click": [1]}]}""", "step 2 (frame 9): field \"click\"")]
+    [InlineData("""{"steps": [{"frame": 1, "click": ["x", 2]}]}""", "step 1 (frame 1): field \"click\"")]
+    [InlineData("""{"steps": [{"frame": 1}]}""", "step 1 (frame 1): a step needs one of")]
+    [InlineData("""{"steps": [{"frame": 4, "hold": "A", "press": "B"}]}""", "step 1 (frame 4): field \"press\": the step already has \"hold\"")]
+    [InlineData("""{"steps": [{"frame": 4, "hlod": "A"}]}""", "step 1 (frame 4): field \"hlod\": unknown")]
+    [InlineData("""{"steps": [7]}""", "step 1: expected an object")]
+    [InlineData("""{"stps": []}""", "field \"steps\"")]
+    [InlineData("""{"steps": [""", "walk.json: ")]
     public void A_bad_script_names_the_file_and_the_step(string json, string expected)
     {
         var error = Assert.Throws<FormatException>(() => InputScript.Parse(json, "walk.json"));

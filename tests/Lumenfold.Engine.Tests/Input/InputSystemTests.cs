@@ -239,10 +239,12 @@ public class InputSystemTests
         rig.Devices.SetPadAxis(PadAxis.LeftStickY, 0.7f);
         ReadFrame(rig);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) ReadFrame(rig);
+        var allocated = ThreadAllocations.During(() =>
+        {
+            for (var i = 0; i < 100; i++) ReadFrame(rig);
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -29,10 +29,12 @@ public class AllocationTests
         // One pass over the level first: pair lists and buffers reach their working size.
         for (var i = 0; i < 120; i++) Frame();
         body.Velocity = -body.Velocity;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 120; i++) Frame();
+        var allocated = ThreadAllocations.During(() =>
+        {
+            for (var i = 0; i < 120; i++) Frame();
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     [Theory]
@@ -56,10 +58,12 @@ public class AllocationTests
         }
 
         for (var i = 0; i < 4; i++) Toggle(i);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 64; i++) Toggle(i);
+        var allocated = ThreadAllocations.During(() =>
+        {
+            for (var i = 0; i < 64; i++) Toggle(i);
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Equal(2, engine.Physics.RayCast(new Vec2(0.25f, 3f), -Vec2.UnitY, 5f, hits, LayerBits.All));
     }
 

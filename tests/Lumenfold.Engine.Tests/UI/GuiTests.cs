@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
 
 namespace Lumenfold.Engine.Tests.UI;
 
@@ -43,6 +44,93 @@ public class GuiTests
         ui.Draw();
 
         Assert.Equal([3L], trues);
+    }
+
+    /// <summary>A prompt of three buttons in a row, "Back" the cancel one, under a title drawn as a button.</summary>
+    private static List<string> Prompt(UiFixture ui)
+    {
+        var pressed = new List<string>();
+        Overlay(ui, gui =>
+        {
+            gui.Button(new RectF(400f, 50f, 200f, 60f), "Title", focusable: false);
+            if (gui.Button(new RectF(100f, 300f, 200f, 60f), "Exit")) pressed.Add("Exit");
+            if (gui.Button(new RectF(400f, 300f, 200f, 60f), "Rate")) pressed.Add("Rate");
+            if (gui.CancelButton(new RectF(700f, 300f, 200f, 60f), "Back")) pressed.Add("Back");
+        });
+        return pressed;
+    }
+
+    [Theory]
+    [InlineData(new Keys[0], Keys.Enter, "Back")] // the focus starts on the cancel button
+    [InlineData(new[] { Keys.Left }, Keys.Enter, "Rate")]
+    [InlineData(new[] { Keys.Left, Keys.Left, Keys.Left }, Keys.Enter, "Exit")] // and stays at the end of the row
+    [InlineData(new[] { Keys.Left, Keys.Up }, Keys.Enter, "Rate")] // the title takes no focus
+    [InlineData(new[] { Keys.Left, Keys.Left }, Keys.Escape, "Back")] // Cancel presses the cancel button wherever the focus is
+    public void The_keys_move_the_focus_among_the_buttons_of_the_pass_and_press_them(Keys[] moves, Keys press, string expected)
+    {
+        using var ui = new UiFixture();
+        var pressed = Prompt(ui);
+        ui.Frame();
+        ui.Draw();
+
+        foreach (var key in moves.Append(press))
+        {
+            ui.Devices.HoldKey(key);
+            ui.Frame();
+            ui.Draw();
+            ui.Devices.ReleaseKey(key);
+            ui.Frame();
+            ui.Draw();
+        }
+
+        Assert.Equal([expected], pressed);
+    }
+
+    [Fact]
+    public void The_focused_button_of_the_pass_is_framed_and_the_retained_focus_waits_while_the_pass_has_buttons()
+    {
+        using var ui = new UiFixture();
+        var behind = ui.Button(ui.Canvas().Object, "Behind", 100f, 600f);
+        var behindClicks = 0;
+        behind.Clicked += _ => behindClicks++;
+        Prompt(ui);
+        ui.Frame();
+        ui.Draw();
+        ui.Frame();
+
+        var frame = Assert.Single(ui.Draw(), c => c.Kind == UiDrawKind.Outline);
+        Assert.Equal(new RectF(700f, 300f, 200f, 60f), frame.Rect);
+        ui.Key(Keys.Enter);
+        Assert.Equal(0, behindClicks);
+    }
+
+    [Fact]
+    public void The_GUI_and_the_on_screen_controls_lie_in_the_games_area_never_in_the_bars()
+    {
+        using var ui = new UiFixture(1000f, 400f);
+        ui.Ui.GameArea = new RectF(144f, 0f, 711f, 400f);
+        ui.Ui.TouchControls = TouchControlsMode.Always;
+        var stick = ui.Engine.CreateObject("New joystick").AddComponent<TouchJoystick>();
+        stick.Anchor = new Vec2(0f, 1f);
+        stick.Offset = Vec2.Zero;
+        var clicks = 0;
+        Overlay(ui, gui =>
+        {
+            gui.SetReferenceResolution(800f, 480f);
+            if (gui.Button(new RectF(0f, 0f, 800f, 480f), "Whole screen")) clicks++;
+        });
+        ui.Frame();
+
+        var commands = ui.Draw();
+
+        Assert.Contains(commands, c => c.Kind == UiDrawKind.Text && c.Rect.X >= 144f && c.Rect.Right <= 855.5f);
+        Assert.Equal(new Vec2(144f, 400f), stick.ScreenCenter);
+        ui.Tap(new Vec2(50f, 200f)); // in the left bar
+        ui.Draw();
+        Assert.Equal(0, clicks);
+        ui.Tap(new Vec2(500f, 200f));
+        ui.Draw();
+        Assert.Equal(1, clicks);
     }
 
     [Theory]

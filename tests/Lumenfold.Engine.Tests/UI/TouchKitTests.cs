@@ -191,4 +191,34 @@ public class TouchKitTests
         Assert.Equal(new RectF(320f, 120f, 160f, 160f), commands[1].Rect);
         Assert.All(commands, c => Assert.Equal(UiDrawKind.FilledCircle, c.Kind));
     }
+
+    [Theory]
+    [InlineData(TouchControlsMode.Auto, false, false)] // keys, pad and mouse only: a desktop never shows them
+    [InlineData(TouchControlsMode.Auto, true, true)]
+    [InlineData(TouchControlsMode.Always, false, true)]
+    [InlineData(TouchControlsMode.Never, true, false)]
+    public void The_controls_are_drawn_and_take_the_pointer_only_as_the_setting_says(TouchControlsMode mode, bool touched, bool shown)
+    {
+        using var ui = new UiFixture();
+        ui.Ui.TouchControls = mode;
+        var button = JumpButton(ui);
+        button.ButtonInput = "Jump";
+        var under = ui.Button(ui.Canvas().Object, "Under", 1080f, 520f, 200f, 200f);
+        var clicks = 0;
+        under.Clicked += _ => clicks++;
+        if (touched) ui.Tap(new Vec2(10f, 10f));
+
+        ui.Devices.PressPointer(new Vec2(1180f, 620f));
+        ui.Frame();
+        var heldByPointer = button.State != TouchButtonState.None;
+        ui.Devices.ReleasePointer();
+        ui.Frame();
+        ui.Devices.HoldKey(Microsoft.Xna.Framework.Input.Keys.Space);
+        ui.Frame();
+
+        Assert.Equal(shown, ui.Draw().Any(c => c.Kind == UiDrawKind.FilledCircle));
+        Assert.Equal(shown, heldByPointer);
+        Assert.Equal(shown ? 0 : 1, clicks); // a hidden control leaves the click to what lies beneath
+        Assert.Equal(TouchButtonState.Down, button.State); // its bound key shows through whatever the setting
+    }
 }

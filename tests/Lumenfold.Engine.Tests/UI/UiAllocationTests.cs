@@ -50,14 +50,16 @@ public class UiAllocationTests
             ui.Ui.Draw();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        var allocated = ThreadAllocations.During(() =>
         {
-            ui.Ui.Update();
-            ui.Ui.Draw();
-        }
+            for (var i = 0; i < 100; i++)
+            {
+                ui.Ui.Update();
+                ui.Ui.Draw();
+            }
+        });
 
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0L, allocated);
         Assert.True(ui.Ui.DrawList.Count >= 50, $"only {ui.Ui.DrawList.Count} commands drawn");
     }
 }

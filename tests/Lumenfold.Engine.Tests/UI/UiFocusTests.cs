@@ -21,20 +21,85 @@ public class UiFocusTests
     }
 
     [Fact]
-    public void UiDown_focuses_the_first_button_then_moves_to_the_one_below_and_Submit_presses_it()
+    public void The_first_button_has_the_focus_from_the_first_frame_UiDown_moves_it_below_and_Submit_presses_it()
     {
         var menu = ThreeButtons();
         using var _ = menu.Ui;
         menu.Ui.Frame();
-        Assert.Null(menu.Ui.Ui.FocusedButton);
-
-        menu.Ui.Key(Keys.Down);
         Assert.Same(menu.Play, menu.Ui.Ui.FocusedButton);
+
         menu.Ui.Key(Keys.Down);
         Assert.Same(menu.Help, menu.Ui.Ui.FocusedButton);
         menu.Ui.Key(Keys.Enter);
 
         Assert.Equal(["Help"], menu.Clicks);
+    }
+
+    [Fact]
+    public void Submit_on_the_first_frame_presses_the_default_button()
+    {
+        var menu = ThreeButtons();
+        using var _ = menu.Ui;
+
+        menu.Ui.Key(Keys.Enter);
+
+        Assert.Equal(["Play"], menu.Clicks);
+    }
+
+    [Theory]
+    [InlineData("Quit", null, "Quit")] // the default button goes before the first
+    [InlineData(null, "Play", "Help")] // a button that is not focusable is passed over
+    [InlineData("Help", "Help", "Play")] // also when it is the default
+    public void The_focus_starts_on_the_default_button_and_never_lands_on_one_that_is_not_focusable(string? defaultButton, string? notFocusable, string expected)
+    {
+        var menu = ThreeButtons();
+        using var _ = menu.Ui;
+        UiButton[] buttons = [menu.Play, menu.Help, menu.Quit];
+        foreach (var button in buttons)
+        {
+            button.DefaultFocus = button.Object.Name == defaultButton;
+            button.Focusable = button.Object.Name != notFocusable;
+        }
+
+        menu.Ui.Frame();
+        Assert.Equal(expected, menu.Ui.Ui.FocusedButton?.Object.Name);
+        for (var i = 0; i < 4; i++) menu.Ui.Key(Keys.Up);
+        Assert.NotEqual(notFocusable, menu.Ui.Ui.FocusedButton?.Object.Name);
+    }
+
+    [Fact]
+    public void With_no_focusable_button_the_focus_keys_and_Submit_do_nothing()
+    {
+        var ui = new UiFixture();
+        using var _ = ui;
+        var pause = ui.Button(ui.Canvas().Object, "PauseButton", 1100f, 20f);
+        pause.Focusable = false;
+        var clicks = 0;
+        pause.Clicked += _ => clicks++;
+
+        foreach (var key in new[] { Keys.Right, Keys.Up, Keys.Enter }) ui.Key(key);
+
+        Assert.Null(ui.Ui.FocusedButton);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void A_panel_that_a_component_hides_at_its_start_never_has_the_focus()
+    {
+        var menu = ThreeButtons();
+        using var _ = menu.Ui;
+        var failed = menu.Ui.Canvas("Failed", sortOrder: 5);
+        menu.Ui.Button(failed.Object, "Menu", 500f, 500f);
+        failed.Object.AddComponent<HideAtStart>();
+
+        menu.Ui.Key(Keys.Enter);
+
+        Assert.Equal(["Play"], menu.Clicks);
+    }
+
+    private sealed class HideAtStart : Component
+    {
+        public override void OnStart() => Object.SetActive(false);
     }
 
     [Theory]

@@ -85,6 +85,7 @@ public class UiFrameSpriteTests
         plain.GetComponent<UiPanel>()!.Texture = "help.png";
         string Shown() => ui.Draw()[0].Texture!;
 
+        ui.Ui.SetFocus(plain); // the focus starts on the first button: move it away
         ui.Frame();
         Assert.Equal("normal.png", Shown());
 

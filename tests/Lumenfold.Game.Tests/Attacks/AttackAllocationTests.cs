@@ -14,9 +14,7 @@ public sealed class AttackAllocationTests
         rig.Press(AttackRig.MeleeKey);
         rig.Step(10); // the steady state: buffers that grow once have grown
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        rig.Step(20);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = ThreadAllocations.During(() => rig.Step(20));
 
         Assert.Equal(KRCharacterController.State.MeleeAttack, rig.State);
         Assert.True(target.MeleeHits.Count > 20);

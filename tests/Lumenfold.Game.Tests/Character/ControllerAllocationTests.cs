@@ -16,9 +16,7 @@ public class ControllerAllocationTests
         RunAndJump(rig);
         rig.Events.Names.Clear();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        RunAndJump(rig);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = ThreadAllocations.During(() => RunAndJump(rig));
 
         Assert.Equal(["KROnCharacterJump", "KROnCharacterJump", "KROnCharacterLand"], rig.Events.Names);
         Assert.Equal(0, allocated);

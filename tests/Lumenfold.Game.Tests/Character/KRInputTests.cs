@@ -174,6 +174,7 @@ public class KRInputTests
         using var engine = new GameEngine();
         var devices = new ScriptedInput();
         engine.Input.AddDevices(devices);
+        engine.Ui.TouchControls = TouchControlsMode.Always; // driven by the mouse here
         var target = engine.CreateObject("jump button");
         var touch = target.AddComponent<TouchButton>();
         touch.Anchor = Vec2.Zero;
@@ -198,6 +199,7 @@ public class KRInputTests
         using var engine = new GameEngine();
         var devices = new ScriptedInput();
         engine.Input.AddDevices(devices);
+        engine.Ui.TouchControls = TouchControlsMode.Always; // driven by the mouse here
         var target = engine.CreateObject("joystick");
         var touch = target.AddComponent<TouchJoystick>();
         touch.Anchor = Vec2.Zero;

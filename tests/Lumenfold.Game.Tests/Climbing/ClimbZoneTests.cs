@@ -253,9 +253,7 @@ public sealed class ClimbZoneTests
         ClimbAround(rig);
         rig.Events.Names.Clear();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        ClimbAround(rig);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = ThreadAllocations.During(() => ClimbAround(rig));
 
         Assert.Equal(2, rig.Events.Names.Count);
         Assert.Equal(0, allocated);

@@ -3,9 +3,11 @@ namespace Lumenfold.Game.Tests;
 
 /// <summary>
 /// The screenshot script tools/screenshots/sandbox_tour.json still plays the sandbox through to its far shelf, as the
-/// app's screenshot runs play it: the scene asked for before the first frame, frames of 1/60 s, the script as the
-/// input device. A change to the room that breaks the tour shows here rather than in a wrong picture.
+/// app's screenshot runs play it: a --sandbox start in the first scene over a fresh data directory, whose privacy
+/// prompt the script accepts, frames of 1/60 s, the script as the input device. A change to the room that breaks
+/// the tour shows here rather than in a wrong picture.
 /// </summary>
+[Collection(StaticGameState.Name)]
 public sealed class SandboxTourTests
 {
     private const int TourFrames = 2790;
@@ -13,9 +15,16 @@ public sealed class SandboxTourTests
     [Fact]
     public void The_tour_kills_both_blobs_opens_the_door_and_ends_on_the_shelf_with_the_ammo()
     {
-        var problems = new List<string>();
-        using var engine = ScriptedPlay.Open("Sandbox", "sandbox_tour.json", problems);
-
+        AppScenesRig.ResetStatics();
+        using var rig = new AppScenesRig();
+        var engine = rig.Engine;
+        var problems = rig.Problems;
+        engine.Services.Set(new StartScene("Sandbox"));
+        var tools = Path.Combine(Path.GetDirectoryName(AssetPaths.Root)!, "tools");
+        engine.Input.AddDevices(InputScript.Load(Path.Combine(tools, "screenshots", "sandbox_tour.json")));
+        engine.LoadScene("Start");
+        engine.Tick(1f / 60f);
+        Assert.Equal("Sandbox", engine.SceneName);
         for (var i = 0; i < TourFrames; i++) engine.Tick(1f / 60f);
 
         var player = engine.Find("Player")!;

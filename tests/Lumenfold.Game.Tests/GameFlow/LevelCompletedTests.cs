@@ -143,10 +143,12 @@ public sealed class LevelCompletedTests : IDisposable
         Hud.m_scoreCount = 5;
         completed.OnFrame();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) completed.OnFrame();
+        var allocated = ThreadAllocations.During(() =>
+        {
+            for (var i = 0; i < 100; i++) completed.OnFrame();
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     private string[] Labels() =>

@@ -46,6 +46,21 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void ACounterWithoutAPictureIsItsNumberAloneWithNoEmptyBox()
+    {
+        using var engine = new GameEngine();
+        var hud = AddHud(engine);
+        hud.m_showAmmo = hud.m_showScore = hud.m_showKey = false;
+        hud.m_textureLife = "";
+        engine.Tick(0.02f);
+
+        var commands = engine.Ui.Draw().Commands.ToArray();
+
+        Assert.Equal([UiDrawKind.Text], commands.Select(c => c.Kind));
+        Assert.Equal(0f, commands[0].Rect.X);
+    }
+
+    [Fact]
     public void ACountShowsItsNewValueAndSteadyPassesAllocateNothing()
     {
         using var engine = new GameEngine();
@@ -58,9 +73,12 @@ public sealed class HudTests
         hud.SetKey(2);
         Assert.Equal("life:9 ammo:6 score:13 key:2", Describe(engine.Ui.Draw()));
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) engine.Ui.Draw();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var allocated = ThreadAllocations.During(() =>
+        {
+            for (var i = 0; i < 100; i++) engine.Ui.Draw();
+        });
+
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

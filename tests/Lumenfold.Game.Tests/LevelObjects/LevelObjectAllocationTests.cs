@@ -42,9 +42,7 @@ public sealed class LevelObjectAllocationTests
         var lifeBefore = rig.Player.m_life;
         var measuredFrom = rig.Engine.SceneTime;
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        rig.Step(200);
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        var allocated = ThreadAllocations.During(() => rig.Step(200));
 
         Assert.True(rig.Player.m_life < lifeBefore); // the contacts kept coming
         Assert.True(blob.m_lastHitTime > measuredFrom);

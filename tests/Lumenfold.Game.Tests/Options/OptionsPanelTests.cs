@@ -49,8 +49,7 @@ public sealed class OptionsPanelTests : IDisposable
         rig.Open("Level_1");
         rig.Click("PauseButton");
 
-        rig.Tap(Keys.Down);
-        Assert.Equal("ResumeButton", rig.Engine.Ui.FocusedButton?.Object.Name);
+        Assert.Equal("ResumeButton", rig.Engine.Ui.FocusedButton?.Object.Name); // the focus starts there
         rig.Tap(Keys.Down);
         Assert.Equal("OptionsButton", rig.Engine.Ui.FocusedButton?.Object.Name);
         rig.Tap(Keys.Enter);

@@ -171,14 +171,16 @@ public sealed class ExitPromptTests
             rig.Engine.Ui.Draw();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        var allocated = ThreadAllocations.During(() =>
         {
-            rig.Frame();
-            rig.Engine.Ui.Draw();
-        }
+            for (var i = 0; i < 100; i++)
+            {
+                rig.Frame();
+                rig.Engine.Ui.Draw();
+            }
+        });
 
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0L, allocated);
     }
 
     private static ShellRig StartedInMenu()
