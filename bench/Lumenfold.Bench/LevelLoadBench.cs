@@ -14,7 +14,7 @@ public class LevelLoadBench
 {
     private GameEngine _engine = null!;
 
-    [Params("Level_1", "Level_3")]
+    [Params("Level_1", "Level_3", "Level_20")]
     public string Level { get; set; } = "";
 
     [GlobalSetup(Target = nameof(FirstLoadUnwarmed))]

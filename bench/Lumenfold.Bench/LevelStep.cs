@@ -10,7 +10,7 @@ public abstract class LevelStep
 {
     private BenchLevel _level = null!;
 
-    [Params("Level_1", "Level_2", "Level_3", "Sandbox", BenchLevel.WideName, BenchLevel.WideStillName)]
+    [Params("Level_1", "Level_2", "Level_3", "Level_10", "Level_20", "Sandbox", BenchLevel.WideName, BenchLevel.WideStillName)]
     public string Level { get; set; } = "";
 
     [GlobalSetup]

@@ -46,10 +46,15 @@ public static class AppCommandLine
             Description = "Play a file of timed key presses and clicks as an input device",
             HelpName = "FILE",
         };
+        var replayInput = new Option<FileInfo>("--replay-input")
+        {
+            Description = "Feed a replay's inputs to its level each time the level is entered (frames of exactly 1/60 s)",
+            HelpName = "FILE",
+        };
         var windowed = new Option<bool>("--windowed") { Description = "Open in a window" };
         var fullScreen = new Option<bool>("--fullscreen") { Description = "Open full screen" };
 
-        var root = new RootCommand("Lumenfold, a 2D platform game") { dataDir, level, sandbox, demo, inputScript, screenshot, frames, windowed, fullScreen };
+        var root = new RootCommand("Lumenfold, a 2D platform game") { dataDir, level, sandbox, demo, inputScript, replayInput, screenshot, frames, windowed, fullScreen };
         LevelTools.AddTo(root, settings ?? new AppSettings(), environment);
         root.Subcommands.Add(ExportTiledTypesCommand.Create());
         root.Validators.Add(result =>
@@ -70,6 +75,7 @@ public static class AppCommandLine
                 FullScreen = parsed.GetValue(fullScreen) ? true : parsed.GetValue(windowed) ? false : null,
                 StartLevel = parsed.GetValue(level),
                 InputScriptPath = parsed.GetValue(inputScript)?.FullName,
+                ReplayInputPath = parsed.GetValue(replayInput)?.FullName,
                 StartScene = parsed.GetValue(level) is { } n ? "Level_" + n.ToString(CultureInfo.InvariantCulture)
                     : parsed.GetValue(sandbox) ? "Sandbox"
                     : parsed.GetValue(demo) ? "Demo"

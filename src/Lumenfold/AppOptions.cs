@@ -21,6 +21,9 @@ public sealed record AppOptions
     /// <summary>A file of timed input steps played as a device (screenshot runs, demos); null for none.</summary>
     public string? InputScriptPath { get; init; }
 
+    /// <summary>A replay fed to its level each time the level is entered, the window stepping in frames of exactly 1/60 s; null for none.</summary>
+    public string? ReplayInputPath { get; init; }
+
     /// <summary>The level number when the game starts straight in a level, otherwise null.</summary>
     public int? StartLevel { get; init; }
 }

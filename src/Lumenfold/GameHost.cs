@@ -37,21 +37,11 @@ public static class GameHost
 
         if (options.StartLevel is { } level && !LevelTools.LevelExists(level)) return 2;
 
-        InputScript? script = null;
-        if (options.InputScriptPath is { } scriptPath)
-        {
-            try
-            {
-                script = InputScript.Load(scriptPath);
-            }
-            catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"[Error] the input script cannot be read: {ex.Message}");
-                return 2;
-            }
-        }
+        if (!TryRead(options.InputScriptPath, InputScript.Load, "the input script", out var script)
+            || !TryRead(options.ReplayInputPath, Replay.Load, "the replay", out var replay)) return 2;
 
         GameSession? session = null;
+        ReplayInputFeed? replayFeed = null;
         var window = settings.Window;
         var desktop = new DesktopOptions
         {
@@ -65,13 +55,20 @@ public static class GameHost
             FirstScene = options.StartScene == DemoScene.Name ? DemoScene.Name : settings.Game.FirstScene,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrames = options.Frames,
+            FixedFrames = replay is not null,
             // Behind the splash, the first level's load runs once in a scratch engine: the player's first level then loads as fast as a second.
             AfterFirstFrame = options.StartScene is null ? () => session?.WarmUpLevels() : null,
         };
         try
         {
             var logDirectory = DataDirectories.State(environment);
-            using var game = new DesktopGame(desktop, AssetPaths.Root, () => (session = GameSession.Start(options, settings, script, logDirectory)).Engine);
+            using var game = new DesktopGame(desktop, AssetPaths.Root, () =>
+            {
+                session = GameSession.Start(options, settings, script, logDirectory);
+                if (replay is not null) replayFeed = new ReplayInputFeed(session.Engine, replay);
+                return session.Engine;
+            });
+            game.FrameTicked += () => replayFeed?.AfterFrame();
             game.Run();
             return game.ExitCode;
         }
@@ -89,4 +86,24 @@ public static class GameHost
     /// <summary>Whether an X11 or Wayland display is named in the environment.</summary>
     internal static bool HasDisplay(Func<string, string?> environment) =>
         !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
+
+    /// <summary>
+    /// Reads the file a command-line option named, if any; false, with one line on standard error, when it cannot be
+    /// read or is malformed.
+    /// </summary>
+    private static bool TryRead<T>(string? path, Func<string, T> read, string what, out T? value) where T : class
+    {
+        value = null;
+        if (path is null) return true;
+        try
+        {
+            value = read(path);
+            return true;
+        }
+        catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[Error] {what} cannot be read: {ex.Message}");
+            return false;
+        }
+    }
 }

@@ -492,6 +492,7 @@ public sealed class GameEngine : IDisposable
 
     internal void Reparent(SceneObject target, SceneObject? from, SceneObject? to)
     {
+        Ui.HierarchyChanged();
         if (from is null) _roots.Remove(target);
         if (to is null) _roots.Add(target);
     }

@@ -1,3 +1,5 @@
+using Microsoft.Xna.Framework;
+
 namespace Lumenfold.Engine;
 
 /// <summary>
@@ -21,6 +23,9 @@ public abstract class ShapeRef : Component
     private bool _isTrigger;
     private bool _outlineChanged = true;
     private float _xAxisX, _xAxisY, _yAxisX, _yAxisY;
+    // The rotation and scale part of the world transform at the last orientation, with the turn taken from it.
+    private float _m11, _m12, _m21, _m22;
+    private float _angle, _sin, _cos = 1f;
     // Made with room for a few, when the shape first enters the world, so that pairs forming in play allocate nothing.
     private List<ShapeRef>? _partners;
 
@@ -132,28 +137,33 @@ public abstract class ShapeRef : Component
     {
         Body = FindBody();
         var m = Object.LocalToWorld;
-        // The body turns with the image of the local y axis, which mirroring in x leaves alone; what remains of
-        // the transform (scale, mirroring) is a fixed mapping from local space to the body's frame.
-        var angle = MathF.Atan2(-m.M21, m.M22);
-        var (sin, cos) = MathF.SinCos(angle);
+        // Most moves only translate: the turn and the body frame of the last sync still hold.
+        if (_outlineChanged || m.M11 != _m11 || m.M12 != _m12 || m.M21 != _m21 || m.M22 != _m22) Orient(m);
+        var position = new Vec2(m.M41, m.M42);
+        Fixture!.Place(position, _angle);
+        _world.SetTransformed(_bodyFrame, position, _cos, _sin);
+    }
+
+    // The body turns with the image of the local y axis, which mirroring in x leaves alone; what remains of the
+    // transform (scale, mirroring) is a fixed mapping from local space to the body's frame.
+    private void Orient(in Matrix m)
+    {
+        (_m11, _m12, _m21, _m22) = (m.M11, m.M12, m.M21, m.M22);
+        _angle = MathF.Atan2(-m.M21, m.M22);
+        var (sin, cos) = MathF.SinCos(_angle);
+        (_sin, _cos) = (sin, cos);
         var xAxisX = cos * m.M11 + sin * m.M12;
         var xAxisY = cos * m.M12 - sin * m.M11;
         var yAxisX = cos * m.M21 + sin * m.M22;
         var yAxisY = cos * m.M22 - sin * m.M21;
-        if (_outlineChanged || FrameChanged(xAxisX, xAxisY, yAxisX, yAxisY))
-        {
-            _outlineChanged = false;
-            _xAxisX = xAxisX;
-            _xAxisY = xAxisY;
-            _yAxisX = yAxisX;
-            _yAxisY = yAxisY;
-            BuildBodyFrame();
-            Fixture!.Rebuild(_bodyFrame);
-        }
-
-        var position = new Vec2(m.M41, m.M42);
-        Fixture!.Place(position, angle);
-        _world.SetTransformed(_bodyFrame, position, cos, sin);
+        if (!_outlineChanged && !FrameChanged(xAxisX, xAxisY, yAxisX, yAxisY)) return;
+        _outlineChanged = false;
+        _xAxisX = xAxisX;
+        _xAxisY = xAxisY;
+        _yAxisX = yAxisX;
+        _yAxisY = yAxisY;
+        BuildBodyFrame();
+        Fixture!.Rebuild(_bodyFrame);
     }
 
     /// <summary>Forgets the placement when the shape leaves the world.</summary>

@@ -86,6 +86,10 @@ public sealed class UiButton : Component
         return texture.Length > 0 ? texture : null;
     }
 
+    internal override void EngineActivated() => UiSystem.LayoutChanged(this);
+
+    internal override void EngineDeactivated() => UiSystem.LayoutChanged(this);
+
     private void Call(UiClickHandler handler)
     {
         var bound = handler.Bound;

@@ -8,14 +8,30 @@ namespace Lumenfold.Engine;
 /// </summary>
 public sealed class UiCanvas : Component
 {
+    private float _referenceWidth = 1280f;
+    private float _referenceHeight = 720f;
+    private int _sortOrder;
+
     /// <summary>Width of the reference screen the canvas is laid out on.</summary>
-    public float ReferenceWidth = 1280f;
+    public float ReferenceWidth
+    {
+        get => _referenceWidth;
+        set => UiSystem.SetLayoutValue(this, ref _referenceWidth, value);
+    }
 
     /// <summary>Height of the reference screen the canvas is laid out on.</summary>
-    public float ReferenceHeight = 720f;
+    public float ReferenceHeight
+    {
+        get => _referenceHeight;
+        set => UiSystem.SetLayoutValue(this, ref _referenceHeight, value);
+    }
 
     /// <summary>Drawing order among canvases: higher draws later, on top.</summary>
-    public int SortOrder;
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set => UiSystem.SetLayoutValue(this, ref _sortOrder, value);
+    }
 
     /// <summary>The whole canvas in reference pixels.</summary>
     public RectF ReferenceRect => new(0f, 0f, ReferenceWidth, ReferenceHeight);
@@ -60,7 +76,15 @@ public sealed class UiCanvas : Component
         return new RectF(offset.X + reference.X * scale, offset.Y + reference.Y * scale, reference.Width * scale, reference.Height * scale);
     }
 
-    internal override void EngineActivated() => Engine.Ui.AddCanvas(this);
+    internal override void EngineActivated()
+    {
+        Engine.Ui.AddCanvas(this);
+        UiSystem.LayoutChanged(this);
+    }
 
-    internal override void EngineDeactivated() => Engine.Ui.RemoveCanvas(this);
+    internal override void EngineDeactivated()
+    {
+        Engine.Ui.RemoveCanvas(this);
+        UiSystem.LayoutChanged(this);
+    }
 }

@@ -13,8 +13,14 @@ public sealed class UiPanel : UiGraphic
     /// <summary>Texture path relative to the asset folder; empty draws the colour.</summary>
     public string Texture = "";
 
+    private bool _clipChildren;
+
     /// <summary>Whether the children show only inside this panel's rectangle (and take the pointer only there).</summary>
-    public bool ClipChildren;
+    public bool ClipChildren
+    {
+        get => _clipChildren;
+        set => UiSystem.SetLayoutValue(this, ref _clipChildren, value);
+    }
 
     /// <summary>Texture pixels at each edge of the texture that form its frame; 0 stretches the whole picture.</summary>
     public float Border;

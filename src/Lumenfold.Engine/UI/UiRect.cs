@@ -10,26 +10,56 @@ namespace Lumenfold.Engine;
 /// </summary>
 public sealed class UiRect : Component
 {
+    private Vec2 _anchorMin = new(0.5f, 0.5f);
+    private Vec2 _anchorMax = new(0.5f, 0.5f);
+    private Vec2 _pivot = new(0.5f, 0.5f);
+    private Vec2 _position;
+    private Vec2 _size = new(100f, 100f);
+
     /// <summary>The parent point of the rectangle's top-left anchor, as fractions of the parent's size.</summary>
-    public Vec2 AnchorMin = new(0.5f, 0.5f);
+    public Vec2 AnchorMin
+    {
+        get => _anchorMin;
+        set => UiSystem.SetLayoutValue(this, ref _anchorMin, value);
+    }
 
     /// <summary>The parent point of the rectangle's bottom-right anchor, as fractions of the parent's size.</summary>
-    public Vec2 AnchorMax = new(0.5f, 0.5f);
+    public Vec2 AnchorMax
+    {
+        get => _anchorMax;
+        set => UiSystem.SetLayoutValue(this, ref _anchorMax, value);
+    }
 
     /// <summary>The point of the rectangle that <see cref="Position"/> places, as fractions of its own size.</summary>
-    public Vec2 Pivot = new(0.5f, 0.5f);
+    public Vec2 Pivot
+    {
+        get => _pivot;
+        set => UiSystem.SetLayoutValue(this, ref _pivot, value);
+    }
 
     /// <summary>Offset of the pivot from its place between the anchors, in reference pixels (y down).</summary>
-    public Vec2 Position;
+    public Vec2 Position
+    {
+        get => _position;
+        set => UiSystem.SetLayoutValue(this, ref _position, value);
+    }
 
     /// <summary>How much larger the rectangle is than the distance between the anchors, in reference pixels.</summary>
-    public Vec2 Size = new(100f, 100f);
+    public Vec2 Size
+    {
+        get => _size;
+        set => UiSystem.SetLayoutValue(this, ref _size, value);
+    }
 
     /// <summary>The rectangle of the latest layout, in reference pixels of the canvas.</summary>
     public RectF LastRect { get; internal set; }
 
     /// <summary>The scroll bar that scrolls this object, if any; not authored.</summary>
     internal UiScrollBar? Scroller { get; set; }
+
+    internal override void EngineActivated() => UiSystem.LayoutChanged(this);
+
+    internal override void EngineDeactivated() => UiSystem.LayoutChanged(this);
 
     /// <summary>The rectangle inside a parent rectangle.</summary>
     public RectF Compute(RectF parent)

@@ -119,11 +119,15 @@ public sealed class UiScrollBar : Component
     {
         _scrolled = Content?.GetComponent<UiRect>();
         if (_scrolled is not null) _scrolled.Scroller = this;
+        Engine.Ui.ScrollerChanged(_scrolled is not null ? 1 : 0);
+        UiSystem.LayoutChanged(this);
     }
 
     internal override void EngineDeactivated()
     {
         if (_scrolled?.Scroller == this) _scrolled.Scroller = null;
+        Engine.Ui.ScrollerChanged(_scrolled is not null ? -1 : 0);
+        UiSystem.LayoutChanged(this);
         _scrolled = null;
     }
 }

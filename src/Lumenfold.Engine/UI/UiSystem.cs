@@ -4,9 +4,11 @@ namespace Lumenfold.Engine;
 
 /// <summary>
 /// The retained UI, the overlay GUI and the on-screen touch controls of one engine. At the start of every frame
-/// (after input is polled, before any hook) it lays out the live canvases and routes the pointer, the touches and
-/// the focus keys; <see cref="Draw"/>, called by the renderer once per rendered frame, fills <see cref="DrawList"/>
-/// with the canvases, then the overlay pass, then the touch controls.
+/// (after input is polled, before any hook) it routes the pointer, the touches and the focus keys;
+/// <see cref="Draw"/>, called by the renderer once per rendered frame, fills <see cref="DrawList"/> with the
+/// canvases, then the overlay pass, then the touch controls. The canvases are laid out again only after something
+/// that places a rectangle changed (a rectangle, a canvas, the screen size, a UI part coming or going, a parent);
+/// scrolled content, whose size follows its text, is laid out every frame while it is live.
 /// </summary>
 public sealed class UiSystem
 {
@@ -20,6 +22,10 @@ public sealed class UiSystem
     private int _pressPointer;
     private bool _pressOver;
     private UiButton? _hovered;
+    private Vec2 _screenSize = new(1280f, 720f);
+    private int _layoutVersion = 1;
+    private int _laidOutVersion;
+    private int _scrolledContents;
     private bool _touchSeen;
 
     public UiSystem(GameEngine engine)
@@ -33,7 +39,16 @@ public sealed class UiSystem
     private RectF? _gameArea;
 
     /// <summary>The window's drawable size in pixels; the backend sets it every frame.</summary>
-    public Vec2 ScreenSize { get; set; } = new(1280f, 720f);
+    public Vec2 ScreenSize
+    {
+        get => _screenSize;
+        set
+        {
+            if (_screenSize == value) return;
+            _screenSize = value;
+            _layoutVersion++;
+        }
+    }
 
     /// <summary>
     /// The part of the screen the game shows in, in screen pixels; the rest are bars where nothing is drawn. The
@@ -76,6 +91,31 @@ public sealed class UiSystem
     /// <summary>Gives the focus to a button (or takes it away with null), as if a focus key had been used.</summary>
     public void SetFocus(UiButton? button) => _focus.Set(button);
 
+    /// <summary>Something that places the rectangles of <paramref name="part"/>'s engine changed; the next walk lays them out.</summary>
+    internal static void LayoutChanged(Component part)
+    {
+        if (part.Object is { } owner) owner.Engine.Ui._layoutVersion++;
+    }
+
+    /// <summary>
+    /// Sets a value of <paramref name="part"/> that places rectangles; only a real change counts, since data and
+    /// code often write the value a part already has.
+    /// </summary>
+    internal static void SetLayoutValue<T>(Component part, ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        LayoutChanged(part);
+    }
+
+    /// <summary>A scroll bar took (+1) or let go of (-1) the content it scrolls.</summary>
+    internal void ScrollerChanged(int delta) => _scrolledContents += delta;
+
+    /// <summary>A parent changed somewhere: rectangles below it may now be placed in another one.</summary>
+    internal void HierarchyChanged() => _layoutVersion++;
+
+    private bool LayoutStale => _laidOutVersion != _layoutVersion || _scrolledContents > 0;
+
     /// <summary>
     /// Builds this frame's draw list: the retained UI of every live canvas by sort order, the overlay pass (GUI
     /// calls of <see cref="Component.OnOverlayPass"/> land in the list), then the touch controls.
@@ -83,8 +123,10 @@ public sealed class UiSystem
     public UiDrawList Draw()
     {
         DrawList.Clear();
-        SortCanvases();
-        _tree.Build(_canvases, DrawList);
+        var relayout = LayoutStale;
+        if (relayout) SortCanvases();
+        _tree.Build(_canvases, DrawList, relayout);
+        _laidOutVersion = _layoutVersion;
         Gui.BeginPass(DrawList);
         try
         {
@@ -112,8 +154,13 @@ public sealed class UiSystem
         _touchSeen |= Touches.Count > 0;
         var shown = TouchControlsShown;
         for (var i = 0; i < _touchControls.Count; i++) TrackGuarded(_touchControls[i], shown);
-        SortCanvases();
-        _tree.Build(_canvases, null);
+        if (LayoutStale)
+        {
+            SortCanvases();
+            _tree.Build(_canvases, null, relayout: true);
+            _laidOutVersion = _layoutVersion;
+        }
+
         var primary = _pointers.PrimaryIndex();
         RoutePointer(pointers, primary);
         Gui.BeginFrame(primary >= 0, primary >= 0 ? pointers[primary] : default);

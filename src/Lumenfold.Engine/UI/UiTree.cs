@@ -4,8 +4,8 @@ namespace Lumenfold.Engine;
 
 /// <summary>
 /// One walk over the live canvases, lowest sort order first and each hierarchy depth first: lays out every
-/// rectangle, optionally adds the draw commands, and records what the pointer can hit and which buttons the
-/// focus can reach. Walked at the start of the frame for input and again when drawing.
+/// rectangle (or keeps the latest layout), optionally adds the draw commands, and records what the pointer can hit
+/// and which buttons the focus can reach. Walked when drawing, and at the start of a frame when the layout changed.
 /// </summary>
 internal sealed class UiTree
 {
@@ -18,18 +18,23 @@ internal sealed class UiTree
     private UiCanvas _canvas = null!;
     private int _canvasIndex;
     private float _scale;
+    private bool _relayout;
 
     public UiTree(UiSystem ui) => _ui = ui;
 
     /// <summary>The buttons met in the latest walk, in drawing order.</summary>
     public List<ButtonEntry> Buttons => _buttons;
 
-    /// <summary>Walks the canvases (already in drawing order); adds draw commands when <paramref name="draw"/> is given.</summary>
-    public void Build(List<UiCanvas> canvases, UiDrawList? draw)
+    /// <summary>
+    /// Walks the canvases (already in drawing order); adds draw commands when <paramref name="draw"/> is given.
+    /// Without <paramref name="relayout"/> every rectangle keeps the one of the latest layout.
+    /// </summary>
+    public void Build(List<UiCanvas> canvases, UiDrawList? draw, bool relayout)
     {
         _hits.Clear();
         _buttons.Clear();
         _draw = draw;
+        _relayout = relayout;
         for (var i = 0; i < canvases.Count; i++)
         {
             _canvas = canvases[i];
@@ -94,7 +99,11 @@ internal sealed class UiTree
         }
 
         var rect = parentRect;
-        if (placement is not null && !isCanvasRoot)
+        if (placement is not null && !isCanvasRoot && !_relayout)
+        {
+            rect = placement.LastRect;
+        }
+        else if (placement is not null && !isCanvasRoot)
         {
             rect = placement.Compute(parentRect);
             if (placement.Scroller is { IsLive: true } scroller) rect = Scroll(rect, parentRect, scroller, label);

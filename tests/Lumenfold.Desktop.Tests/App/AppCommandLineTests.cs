@@ -44,6 +44,7 @@ public sealed class AppCommandLineTests
         Assert.Equal(new AppOptions { DataDirectory = "/tmp/elsewhere", ScreenshotPath = "/tmp/shot.png", Frames = 12, FullScreen = true }, options);
         Assert.False(Run("--windowed").Options!.FullScreen);
         Assert.Equal("/tmp/walk.json", Run("--input-script", "/tmp/walk.json").Options!.InputScriptPath);
+        Assert.Equal("/tmp/Level_1.replay", Run("--replay-input", "/tmp/Level_1.replay").Options!.ReplayInputPath);
     }
 
     [Theory]

@@ -12,14 +12,16 @@ internal static class RepositoryPaths
     public static string Assets => Path.Combine(Root, "assets");
 
     /// <summary>The app as built beside these tests: the same configuration and target framework.</summary>
-    public static string AppDll
+    public static string AppDll => BuildOutput(Path.Combine("src", "Lumenfold"), "Lumenfold.dll");
+
+    /// <summary>The house-ad server as built beside these tests.</summary>
+    public static string HouseAdServerDll => BuildOutput(Path.Combine("tools", "HouseAdServer"), "HouseAdServer.dll");
+
+    private static string BuildOutput(string project, string dll)
     {
-        get
-        {
-            var configuration = typeof(RepositoryPaths).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
-            var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar)).Name;
-            return Path.Combine(Root, "src", "Lumenfold", "bin", configuration, framework, "Lumenfold.dll");
-        }
+        var configuration = typeof(RepositoryPaths).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
+        var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar)).Name;
+        return Path.Combine(Root, project, "bin", configuration, framework, dll);
     }
 
     private static string FindRoot()
