@@ -15,22 +15,20 @@ public sealed class LevelRecordingTests
         Replay recorded;
         using (var rig = new AppScenesRig())
         {
-            // Space holds both Jump and Glide, Right both Horizontal and UiRight: the recording notes every name.
-            var keys = new (float Time, Keys Key, bool Down)[]
-            {
-                (0f, Keys.Right, true), (1.45f, Keys.Space, true), (1.65f, Keys.Space, false), (4.0f, Keys.Space, true),
-                (4.5f, Keys.Space, false), (5.55f, Keys.Space, true), (5.75f, Keys.Space, false), (6.6f, Keys.Space, true),
-                (6.8f, Keys.Space, false),
-            };
+            // Level 1's replay on the keys. Space holds both Jump and Glide, Right both Horizontal and UiRight: the
+            // recording notes every name.
+            var keys = Replay.Load(AssetPaths.Resolve("replays/Level_1.replay")).Actions
+                .Select(a => (a.Frame, Key: a.Name == "Jump" ? Keys.Space : Keys.Right, Down: a.Value != 0f))
+                .ToArray();
             MainMenu.LevelValue = 1;
             var recording = new LevelRecording(rig.Engine, 1);
             rig.Engine.LoadScene("Level_1");
             rig.Engine.Tick(Replay.FrameSeconds);
             recording.AfterFrame();
             var next = 0;
-            for (var frame = 0; frame < 3000 && !recording.Ended; frame++)
+            for (var frame = 0; frame < 4200 && !recording.Ended; frame++)
             {
-                for (; next < keys.Length && Replay.FrameOf(keys[next].Time) <= frame; next++)
+                for (; next < keys.Length && keys[next].Frame <= frame; next++)
                 {
                     if (keys[next].Down) rig.Devices.HoldKey(keys[next].Key);
                     else rig.Devices.ReleaseKey(keys[next].Key);
