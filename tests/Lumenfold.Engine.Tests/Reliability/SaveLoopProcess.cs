@@ -64,9 +64,45 @@ internal sealed class SaveLoopProcess : IDisposable
             info.Environment["DOTNET_CLI_HOME"] = Path.GetTempPath();
         }
 
-        info.ArgumentList.Add(ProgramPath);
+        info.ArgumentList.Add(asAnotherUser ? ProgramCopyForOtherUsers.Value : ProgramPath);
         foreach (var argument in arguments) info.ArgumentList.Add(argument);
         return Process.Start(info) ?? throw new InvalidOperationException("the save loop did not start");
+    }
+
+    /// <summary>
+    /// A copy of the program in a folder every user may enter: the build output can lie below a folder that only this
+    /// user may enter (a checkout in a private temporary folder), where the other user could not even start it.
+    /// Made once per test run and removed when the run ends.
+    /// </summary>
+    private static readonly Lazy<string> ProgramCopyForOtherUsers = new(CopyProgramForOtherUsers);
+
+    private static string CopyProgramForOtherUsers()
+    {
+        if (OperatingSystem.IsWindows()) return ProgramPath;
+        var source = Path.GetDirectoryName(ProgramPath)!;
+        var target = Directory.CreateTempSubdirectory("lumenfold-saveloop-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(target, recursive: true);
+        var everyoneEnters = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupRead
+            | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
+        File.SetUnixFileMode(target, everyoneEnters);
+        foreach (var file in Directory.GetFiles(source)) File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
+
+        // Of the native libraries only this machine's are needed.
+        var native = Path.Combine("runtimes", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "native");
+        if (Directory.Exists(Path.Combine(source, native)))
+        {
+            var folder = target;
+            foreach (var part in native.Split(Path.DirectorySeparatorChar))
+            {
+                folder = Path.Combine(folder, part);
+                Directory.CreateDirectory(folder);
+                File.SetUnixFileMode(folder, everyoneEnters);
+            }
+
+            foreach (var file in Directory.GetFiles(Path.Combine(source, native))) File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        }
+
+        return Path.Combine(target, Path.GetFileName(ProgramPath));
     }
 
     private static string ProgramPath
