@@ -57,7 +57,7 @@ public class InputScriptTests
     {
         using var scratch = new Persistence.ScratchDirectory();
         var path = scratch.File("walk.json");
-        if (kind != "missing") Reliability.SpecialFiles.Make(kind, path);
+        if (kind != "missing") Reliability.NonRegularFiles.Make(kind, path);
 
         var error = Assert.Throws<FormatException>(() => InputScript.Load(path));
 

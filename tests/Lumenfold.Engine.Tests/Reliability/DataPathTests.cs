@@ -15,11 +15,11 @@ public class DataPathTests
     {
         using var scratch = new ScratchDirectory();
         var path = scratch.File("data.json");
-        SpecialFiles.Make(kind, path);
+        NonRegularFiles.Make(kind, path);
 
         var refused = Assert.ThrowsAny<IOException>(() => RegularFile.ReadAllBytes(path));
 
-        Assert.Equal(SpecialFiles.Reason(kind), refused.Message);
+        Assert.Equal(NonRegularFiles.Reason(kind), refused.Message);
     }
 
     [Fact]
@@ -39,11 +39,11 @@ public class DataPathTests
     public void A_tileset_source_that_is_no_regular_file_is_one_line_and_the_map_loads(string kind)
     {
         using var level = new TiledFixture();
-        SpecialFiles.Make(kind, Path.Combine(level.AssetRoot, "tilesets", "odd.tsj"));
+        NonRegularFiles.Make(kind, Path.Combine(level.AssetRoot, "tilesets", "odd.tsj"));
 
         var result = level.LoadMap(Map("""[{"firstgid": 1, "source": "../tilesets/odd.tsj"}]"""));
 
-        Assert.Equal([$"assets/tilesets/odd.tsj: cannot be read: {SpecialFiles.Reason(kind)}"], result.Errors);
+        Assert.Equal([$"assets/tilesets/odd.tsj: cannot be read: {NonRegularFiles.Reason(kind)}"], result.Errors);
         Assert.NotNull(level.Engine.Find("Ground"));
     }
 
@@ -95,7 +95,7 @@ public class DataPathTests
     public void A_scene_file_that_is_a_fifo_is_one_line_and_the_frame_goes_on()
     {
         using var data = new DataFixture();
-        SpecialFiles.MakeFifo(Path.Combine(data.AssetRoot, "scenes", "Stuck.scene.json"));
+        NonRegularFiles.MakeFifo(Path.Combine(data.AssetRoot, "scenes", "Stuck.scene.json"));
 
         data.Engine.LoadScene("Stuck");
         data.Engine.Tick(1f / 60f);

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Lumenfold.Engine.Tests.Reliability;
 
 /// <summary>Puts things that are not regular files where a loader expects one.</summary>
-internal static class SpecialFiles
+internal static class NonRegularFiles
 {
     /// <summary>Makes a FIFO at the path: opening it for reading the usual way waits for a writer for ever.</summary>
     public static void MakeFifo(string path)
