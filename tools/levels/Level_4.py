@@ -1,5 +1,5 @@
 import sys; sys.path.insert(0, "tools/levels")
-from grid import Grid
+from grid import Grid, FIRST_MEADOW_ABILITIES
 g = Grid.level(100, 20, "B")      # ground with its surface at y=2, walls at the ends
 g.put(3, 2, "P")
 for x in range(6, 11): g.put(x, 3, "o")
@@ -30,11 +30,4 @@ g.put(96, 5, "E")
 g.write(4, """
 title: Level 4
 theme: meadow
-prop Player:KRCharacterController.m_jump.m_minHeight = 1.5
-prop Player:KRCharacterController.m_jump.m_maxHeight = 4
-prop Player:KRCharacterController.m_wallJump.m_enabled = false
-prop Player:KRCharacterController.m_wallSlide.m_enabled = false
-prop Player:KRCharacterController.m_glide.m_enabled = false
-prop Player:KRCharacterController.m_meleeAttacks.m_enabled = false
-prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
-""")
+""" + FIRST_MEADOW_ABILITIES + """""")

@@ -1,5 +1,5 @@
 import sys; sys.path.insert(0, "tools/levels")
-from grid import Grid
+from grid import Grid, RUN_AND_JUMP_ONLY
 g = Grid.level(130, 18, "B")
 g.put(3, 2, "P")
 for x in range(6, 12): g.put(x, 3, "o")
@@ -26,12 +26,7 @@ g.put(125, 2, "E")
 g.write(5, """
 title: Level 5
 theme: meadow
-prop Player:KRCharacterController.m_wallJump.m_enabled = false
-prop Player:KRCharacterController.m_wallSlide.m_enabled = false
-prop Player:KRCharacterController.m_glide.m_enabled = false
-prop Player:KRCharacterController.m_meleeAttacks.m_enabled = false
-prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
-obj Door1 KRSampleDoor.m_blobs = ["Blob1", "Blob2"]
+""" + RUN_AND_JUMP_ONLY + """obj Door1 KRSampleDoor.m_blobs = ["Blob1", "Blob2"]
 obj Blob3 KRSampleBlob.m_moveMinOffset = 0
 obj Blob3 KRSampleBlob.m_moveMaxOffset = 2.5
 """)

@@ -1,5 +1,5 @@
 import sys; sys.path.insert(0, "tools/levels")
-from grid import Grid
+from grid import Grid, RUN_AND_JUMP_ONLY
 g = Grid.level(124, 24, "B")
 g.put(3, 2, "P")
 for x in range(6, 12): g.put(x, 3, "o")
@@ -24,12 +24,7 @@ g.put(119, 2, "E")
 g.write(6, """
 title: Level 6
 theme: meadow
-prop Player:KRCharacterController.m_wallJump.m_enabled = false
-prop Player:KRCharacterController.m_wallSlide.m_enabled = false
-prop Player:KRCharacterController.m_glide.m_enabled = false
-prop Player:KRCharacterController.m_meleeAttacks.m_enabled = false
-prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
-obj MovingPlatform1 KRSampleMovingObject.m_maxOffset = 14
+""" + RUN_AND_JUMP_ONLY + """obj MovingPlatform1 KRSampleMovingObject.m_maxOffset = 14
 obj MovingPlatform2 KRSampleMovingObject.m_moveHorizontal = false
 obj MovingPlatform2 KRSampleMovingObject.m_maxOffset = 12
 obj MovingPlatform3 KRSampleMovingObject.m_maxOffset = 7

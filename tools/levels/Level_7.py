@@ -1,5 +1,5 @@
 import sys; sys.path.insert(0, "tools/levels")
-from grid import Grid
+from grid import Grid, FIRST_MEADOW_ABILITIES
 g = Grid.level(142, 24, "B")
 g.put(3, 2, "P")
 for x in range(6, 12): g.put(x, 3, "o")
@@ -36,14 +36,7 @@ g.put(137, 2, "E")
 g.write(7, """
 title: Level 7
 theme: meadow
-prop Player:KRCharacterController.m_jump.m_minHeight = 1.5
-prop Player:KRCharacterController.m_jump.m_maxHeight = 4
-prop Player:KRCharacterController.m_wallJump.m_enabled = false
-prop Player:KRCharacterController.m_wallSlide.m_enabled = false
-prop Player:KRCharacterController.m_glide.m_enabled = false
-prop Player:KRCharacterController.m_meleeAttacks.m_enabled = false
-prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
-obj MovingPlatform1 KRSampleMovingObject.m_maxOffset = 17.5
+""" + FIRST_MEADOW_ABILITIES + """obj MovingPlatform1 KRSampleMovingObject.m_maxOffset = 17.5
 obj Door1 KRSampleDoor.m_blobs = ["Blob1", "Blob2"]
 obj Blob3 KRSampleBlob.m_moveMinOffset = 0
 obj Blob3 KRSampleBlob.m_moveMaxOffset = 2.5

@@ -1,5 +1,5 @@
 import sys; sys.path.insert(0, "tools/levels")
-from grid import Grid
+from grid import Grid, RUN_AND_JUMP_ONLY
 W, H = 110, 26
 g = Grid.level(W, H, "S", "K")               # a cave: a ceiling
 g.put(3, 2, "P")
@@ -31,9 +31,4 @@ g.put(104, 2, "E")
 g.write(8, """
 title: Level 8
 theme: caves
-prop Player:KRCharacterController.m_wallJump.m_enabled = false
-prop Player:KRCharacterController.m_wallSlide.m_enabled = false
-prop Player:KRCharacterController.m_glide.m_enabled = false
-prop Player:KRCharacterController.m_meleeAttacks.m_enabled = false
-prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
-""")
+""" + RUN_AND_JUMP_ONLY + """""")

@@ -2,15 +2,17 @@
 # The player's life and god mode in every drafted level: a careless run into a hazard section ends it.
 CARELESSNESS_COSTS = """prop Player:KRSamplePlayer.m_life = 3
 prop Player:KRSamplePlayer.m_godModeTimeWhenHit = 1.5"""
-# The first meadow levels' abilities: a tap and a held jump, nothing of the later chapters.
-FIRST_MEADOW_ABILITIES = """prop Player:KRCharacterController.m_jump.m_minHeight = 1.5
-prop Player:KRCharacterController.m_jump.m_maxHeight = 4
-prop Player:KRCharacterController.m_wallJump.m_enabled = false
+# The meadow's abilities: running and jumping, no wall jump, wall slide, glide or attacks.
+RUN_AND_JUMP_ONLY = """prop Player:KRCharacterController.m_wallJump.m_enabled = false
 prop Player:KRCharacterController.m_wallSlide.m_enabled = false
 prop Player:KRCharacterController.m_glide.m_enabled = false
 prop Player:KRCharacterController.m_meleeAttacks.m_enabled = false
 prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
 """
+# The first meadow levels' abilities: a tap and a held jump, nothing of the later chapters.
+FIRST_MEADOW_ABILITIES = """prop Player:KRCharacterController.m_jump.m_minHeight = 1.5
+prop Player:KRCharacterController.m_jump.m_maxHeight = 4
+""" + RUN_AND_JUMP_ONLY
 
 
 class Grid:
