@@ -53,8 +53,10 @@ public sealed class Prefab
         get
         {
             var root = Parsed(out _);
-            if (root is null) return 0;
-            return root.Value.TryGetProperty(PoolKey, out var pool) && pool.TryGetInt32(out var count) ? Math.Max(count, 0) : 1;
+            if (root is not { ValueKind: JsonValueKind.Object } prefab) return 0;
+            return prefab.TryGetProperty(PoolKey, out var pool) && pool.ValueKind == JsonValueKind.Number && pool.TryGetInt32(out var count)
+                ? Math.Max(count, 0)
+                : 1;
         }
     }
 

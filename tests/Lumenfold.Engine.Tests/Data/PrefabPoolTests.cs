@@ -13,6 +13,7 @@ public class PrefabPoolTests
     [InlineData(2, "\"pool\": 3,", 6)]
     [InlineData(3, "", 3)]
     [InlineData(2, "\"pool\": 0,", 0)]
+    [InlineData(2, "\"pool\": \"many\",", 2)]
     public void A_scene_prepares_its_references_times_the_prefabs_pool_count_and_no_look_up_finds_them(int launchers, string poolKey, int ready)
     {
         using var data = Range(launchers, poolKey);

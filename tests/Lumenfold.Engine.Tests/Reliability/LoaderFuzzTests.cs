@@ -1,16 +1,13 @@
-using CsCheck;
-
 namespace Lumenfold.Engine.Tests.Reliability;
 
 /// <summary>
 /// Damaged data files never crash a loader or the frames after it: for every loader, valid files are damaged at
-/// random (fixed seed; more runs with <see cref="ReliabilityBudget.Variable"/>) and loaded, and no exception but
+/// random (the same cases on every run; more runs with <see cref="ReliabilityBudget.Variable"/>) and loaded, and no exception but
 /// the loader's documented one escapes.
 /// </summary>
 public class LoaderFuzzTests
 {
     private const int CiRunsPerLoader = 600;
-    private const string Seed = "0N0XIzNsQ0O2";
 
     public static TheoryData<string> Loaders => new(LoaderProbe.Names);
 
@@ -20,12 +17,10 @@ public class LoaderFuzzTests
     {
         using var probe = LoaderProbe.For(loader);
 
-        Gen.Int.Sample(
+        ReliabilityBudget.ForEachCase(
+            CiRunsPerLoader,
             seed => probe.Run(JsonMutator.Mutate(probe.Original, seed)),
-            seed: Seed,
-            iter: ReliabilityBudget.Of(CiRunsPerLoader),
-            threads: 1,
-            print: seed => $"mutation seed {seed}: {Shorten(JsonMutator.Mutate(probe.Original, seed))}");
+            seed => Shorten(JsonMutator.Mutate(probe.Original, seed)));
     }
 
     [Fact]
@@ -35,18 +30,25 @@ public class LoaderFuzzTests
         log.Written += (_, _) => { };
         using var store = PrefStore.OpenInMemory(log);
         var arrays = new PrefArrays(store, log);
-        var texts = Gen.OneOf(Gen.String, Gen.Byte.Array[0, 120].Select(Convert.ToBase64String));
 
-        texts.Sample(
-            text =>
+        ReliabilityBudget.ForEachCase(
+            20_000,
+            seed =>
             {
-                store.SetString("LevelArray", text);
+                store.SetString("LevelArray", StoredText(seed));
                 var values = arrays.GetIntArray("LevelArray");
                 if (values.Length > 0) Assert.Equal(values, RoundTrip(arrays, values));
             },
-            seed: Seed,
-            iter: ReliabilityBudget.Of(20_000),
-            threads: 1);
+            seed => $"stored text \"{StoredText(seed)}\"");
+    }
+
+    // Half the texts are any characters, half are base64 of any bytes (the stored form of an array).
+    private static string StoredText(int seed)
+    {
+        var random = new Random(seed);
+        var length = random.Next(0, 121);
+        if (random.Next(2) == 0) return Convert.ToBase64String(Enumerable.Range(0, length).Select(_ => (byte)random.Next(256)).ToArray());
+        return new string(Enumerable.Range(0, length).Select(_ => (char)random.Next(0, 0xD800)).ToArray());
     }
 
     private static int[] RoundTrip(PrefArrays arrays, int[] values)

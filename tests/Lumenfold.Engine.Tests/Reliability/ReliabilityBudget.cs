@@ -17,4 +17,25 @@ internal static class ReliabilityBudget
 
     /// <summary>A probe's count for this run.</summary>
     public static int Of(int ciCount) => checked(ciCount * Scale);
+
+    /// <summary>
+    /// Runs <paramref name="probe"/> for this run's count of case seeds, the same seeds on every run; the first
+    /// case that throws fails the test with its seed and <paramref name="describe"/>'s account of the case.
+    /// </summary>
+    public static void ForEachCase(int ciCount, Action<int> probe, Func<int, string> describe)
+    {
+        var seeds = new Random(Seed);
+        for (var i = 0; i < Of(ciCount); i++)
+        {
+            var caseSeed = seeds.Next();
+            try
+            {
+                probe(caseSeed);
+            }
+            catch (Exception e)
+            {
+                throw new Xunit.Sdk.XunitException($"case {i}, seed {caseSeed}: {describe(caseSeed)}\n{e}");
+            }
+        }
+    }
 }

@@ -1,4 +1,3 @@
-using CsCheck;
 using Lumenfold.Engine.Tests.Reliability;
 
 namespace Lumenfold.Game.Tests;
@@ -11,7 +10,6 @@ namespace Lumenfold.Game.Tests;
 public sealed class DamagedContentFuzzTests : IDisposable
 {
     private const int CiRunsPerFile = 150;
-    private const string Seed = "0N0XIzNsQ0O2";
     private static readonly string[] DataFolders = ["levels", "tilesets", "prefabs", "anim", "scenes"];
 
     private readonly ScratchFolder _assets = new();
@@ -60,16 +58,14 @@ public sealed class DamagedContentFuzzTests : IDisposable
         // The copy as it is loads whole: the damage, not the setting, is what the runs below try.
         Assert.Empty(LoadAndRun(level).Errors);
 
-        Gen.Int.Sample(
+        ReliabilityBudget.ForEachCase(
+            CiRunsPerFile,
             seed =>
             {
                 File.WriteAllText(Path.Combine(_assets.Path, file), JsonMutator.Mutate(original, seed));
                 LoadAndRun(level);
             },
-            seed: Seed,
-            iter: ReliabilityBudget.Of(CiRunsPerFile),
-            threads: 1,
-            print: seed => $"mutation seed {seed}");
+            seed => $"{file} damaged by mutation seed {seed}");
     }
 
     private LoadResult LoadAndRun(string level)
