@@ -13,7 +13,7 @@ public sealed class LevelReplayTests
         { 1, 45.2f },
         { 2, 45.2f },
         { 3, 54.8f },
-        { 4, 14.9f },
+        { 4, 64.3f },
         { 5, 33.5f },
         { 6, 44.9f },
         { 7, 42.2f },
