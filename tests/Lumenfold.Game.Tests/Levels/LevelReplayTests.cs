@@ -14,7 +14,7 @@ public sealed class LevelReplayTests
         { 2, 45.2f },
         { 3, 54.8f },
         { 4, 64.3f },
-        { 5, 33.5f },
+        { 5, 74.8f },
         { 6, 44.9f },
         { 7, 42.2f },
         { 8, 22.4f },
