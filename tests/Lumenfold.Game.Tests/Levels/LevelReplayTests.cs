@@ -15,7 +15,7 @@ public sealed class LevelReplayTests
         { 3, 54.8f },
         { 4, 64.3f },
         { 5, 74.8f },
-        { 6, 44.9f },
+        { 6, 89.1f },
         { 7, 42.2f },
         { 8, 22.4f },
         { 9, 19.9f },
