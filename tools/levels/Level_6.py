@@ -59,39 +59,24 @@ for x in range(299, 306, 3): g.put(x, 13, "o")
 g.fill(308, 340, 2, 11)
 for x in range(312, 324, 2): g.put(x, 12, "o")
 g.put(330, 11, "E")
+
+
+def path(n, back, ahead, backward_first=False, vertical=False, speed=None):
+    """The header lines of MovingPlatform n: it travels from back units behind (left or below) its place to ahead
+    units beyond it, setting off backward when asked; the place sets its phase against the player's arrival."""
+    name = f"obj MovingPlatform{n} KRSampleMovingObject."
+    lines = [name + "m_moveHorizontal = false"] if vertical else []
+    lines += [name + f"m_minOffset = {back}"] if back else []
+    lines += [name + f"m_maxOffset = {ahead}"]
+    lines += [name + "m_moveRightOrUp = false"] if backward_first else []
+    lines += [name + f"m_speedMax = {speed}"] if speed else []
+    return "\n".join(lines) + "\n"
+
+
 g.write(6, """
 title: Level 6
 theme: meadow
-""" + RUN_AND_JUMP_ONLY + """obj MovingPlatform1 KRSampleMovingObject.m_minOffset = 11
-obj MovingPlatform1 KRSampleMovingObject.m_maxOffset = 8
-obj MovingPlatform1 KRSampleMovingObject.m_moveRightOrUp = false
-obj MovingPlatform1 KRSampleMovingObject.m_speedMax = 4
-obj MovingPlatform2 KRSampleMovingObject.m_moveHorizontal = false
-obj MovingPlatform2 KRSampleMovingObject.m_minOffset = 12
-obj MovingPlatform2 KRSampleMovingObject.m_maxOffset = 0
-obj MovingPlatform2 KRSampleMovingObject.m_moveRightOrUp = false
-obj MovingPlatform3 KRSampleMovingObject.m_minOffset = 11
-obj MovingPlatform3 KRSampleMovingObject.m_maxOffset = 11
-obj MovingPlatform3 KRSampleMovingObject.m_speedMax = 4
-obj MovingPlatform4 KRSampleMovingObject.m_maxOffset = 8
-obj MovingPlatform5 KRSampleMovingObject.m_moveHorizontal = false
-obj MovingPlatform5 KRSampleMovingObject.m_minOffset = 8
-obj MovingPlatform5 KRSampleMovingObject.m_maxOffset = 0
-obj MovingPlatform5 KRSampleMovingObject.m_moveRightOrUp = false
-obj MovingPlatform6 KRSampleMovingObject.m_minOffset = 8
-obj MovingPlatform6 KRSampleMovingObject.m_maxOffset = 2
-obj MovingPlatform6 KRSampleMovingObject.m_moveRightOrUp = false
-obj MovingPlatform7 KRSampleMovingObject.m_minOffset = 2
-obj MovingPlatform7 KRSampleMovingObject.m_maxOffset = 8
-obj MovingPlatform8 KRSampleMovingObject.m_minOffset = 8
-obj MovingPlatform8 KRSampleMovingObject.m_maxOffset = 27
-obj MovingPlatform8 KRSampleMovingObject.m_speedMax = 4
-obj MovingPlatform9 KRSampleMovingObject.m_moveHorizontal = false
-obj MovingPlatform9 KRSampleMovingObject.m_minOffset = 1
-obj MovingPlatform9 KRSampleMovingObject.m_maxOffset = 9
-obj MovingPlatform9 KRSampleMovingObject.m_moveRightOrUp = false
-obj MovingPlatform10 KRSampleMovingObject.m_maxOffset = 10
-obj MovingPlatform11 KRSampleMovingObject.m_minOffset = 8
-obj MovingPlatform11 KRSampleMovingObject.m_maxOffset = 2
-obj MovingPlatform11 KRSampleMovingObject.m_moveRightOrUp = false
-""")
+""" + RUN_AND_JUMP_ONLY + path(1, 11, 8, backward_first=True, speed=4) + path(2, 12, 0, backward_first=True, vertical=True)
+        + path(3, 11, 11, speed=4) + path(4, 0, 8) + path(5, 8, 0, backward_first=True, vertical=True)
+        + path(6, 8, 2, backward_first=True) + path(7, 2, 8) + path(8, 8, 27, speed=4)
+        + path(9, 1, 9, backward_first=True, vertical=True) + path(10, 0, 10) + path(11, 8, 2, backward_first=True))
