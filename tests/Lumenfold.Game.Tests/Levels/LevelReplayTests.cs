@@ -16,7 +16,7 @@ public sealed class LevelReplayTests
         { 4, 14.9f },
         { 5, 33.5f },
         { 6, 44.9f },
-        { 7, 42.2f },
+        { 7, 82.2f },
         { 8, 22.4f },
         { 9, 19.9f },
         { 10, 21.4f },
