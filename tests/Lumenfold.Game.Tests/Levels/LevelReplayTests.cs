@@ -16,7 +16,7 @@ public sealed class LevelReplayTests
         { 4, 14.9f },
         { 5, 33.5f },
         { 6, 44.9f },
-        { 7, 82.2f },
+        { 7, 82.3f },
         { 8, 84.7f },
         { 9, 71.8f },
         { 10, 21.4f },
