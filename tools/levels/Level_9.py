@@ -1,6 +1,6 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid
-W, H = 182, 40
+W, H = 194, 40
 g = Grid.level(W, H, "S", "K")
 g.put(3, 2, "P")
 for x in range(5, 9): g.put(x, 3, "o")
@@ -56,8 +56,17 @@ g.put(162, 2, "b")
 for x in range(158, 166, 2): g.put(x, 5, "o")
 g.clear(168, 171, 1, 2); g.row(168, 171, 1, "^"); g.put(169, 1, "v")
 for x, y in ((168, 5), (169, 6), (170, 5)): g.put(x, y, "o")
-for x in range(172, 176): g.put(x, 3, "o")
-g.put(178, 2, "E")
+for x in range(172, 176, 2): g.put(x, 3, "o")
+# last, everything at once: a ladder up to where the roof opens, a leap off it to the wall, wall to wall up a
+# shaft with spikes at its foot, a blob before the flag
+for y in range(2, 12): g.put(176, y, "h")
+g.row(177, 179, 2, "^")
+g.fill(179, W - 1, 2, 22, "S")
+g.clear(176, 179, 12, 28); g.clear(179, W - 1, 22, 28); g.row(176, W - 1, 28, "K")
+for y in (14, 17, 20): g.put(177, y, "o")
+g.put(184, 22, "b")
+for x in (182, 184, 186): g.put(x, 25, "o")
+g.put(190, 22, "E")
 g.write(9, """
 title: Level 9
 theme: caves

@@ -18,7 +18,7 @@ public sealed class LevelReplayTests
         { 6, 44.9f },
         { 7, 82.3f },
         { 8, 84.7f },
-        { 9, 71.8f },
+        { 9, 80.4f },
         { 10, 21.4f },
         { 11, 24.9f },
         { 12, 19.0f },
