@@ -1,6 +1,6 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid, RUN_AND_JUMP_ONLY
-W, H = 260, 40
+W, H = 258, 40
 g = Grid.level(W, H, "S", "K")               # a cave: a ceiling
 # the first caves are low: rock hangs down to 24 over them
 g.fill(1, 96, 25, H - 2, "S"); g.row(1, 96, 24, "K")
@@ -69,11 +69,13 @@ g.put(211, 22, "+")
 g.fill(218, 236, 2, 18, "S")
 g.put(226, 18, "b")
 for x in (221, 226, 231): g.put(x, 19, "o")
-# down the steps to the end
-g.fill(236, 240, 2, 14, "S"); g.fill(240, 244, 2, 10, "S"); g.fill(244, 248, 2, 6, "S")
-for x, y in ((238, 15), (242, 11), (246, 7)): g.put(x, y, "o")
-for x in range(249, 254): g.put(x, 3, "o")
-g.put(255, 2, "E")
+# last, everything at once: a ladder hanging over a deep spike pit, caught in a jump, up to the ledge of the flag
+g.row(236, 243, 2, "^")
+for y in range(14, 26): g.put(239, y, "h")
+for y in (16, 19, 22): g.put(238, y, "o")
+g.fill(243, W - 1, 2, 24, "S")
+for x in range(245, 251): g.put(x, 25, "o")
+g.put(253, 24, "E")
 g.write(8, """
 title: Level 8
 theme: caves

@@ -17,7 +17,7 @@ public sealed class LevelReplayTests
         { 5, 33.5f },
         { 6, 44.9f },
         { 7, 82.3f },
-        { 8, 84.7f },
+        { 8, 85.2f },
         { 9, 80.4f },
         { 10, 21.4f },
         { 11, 24.9f },
