@@ -39,6 +39,12 @@ public sealed class TouchButton : TouchControl
     /// </summary>
     public string ButtonInput = "";
 
+    /// <summary>
+    /// Engine input buttons that a pointer holding this one holds too, as their keys would ("Fire1"): the game reads
+    /// the on-screen press under the same names as a key press, so replays record it and remapping leaves it alone.
+    /// </summary>
+    public string[] Holds = [];
+
     public TouchButton()
     {
         Anchor = Vec2.One;
@@ -59,6 +65,12 @@ public sealed class TouchButton : TouchControl
             return new RectF(center.X - half.X, center.Y - half.Y, 2f * half.X, 2f * half.Y);
         }
     }
+
+    /// <summary>Whether the named input is one of those this button holds when pressed.</summary>
+    public bool Lists(string name) => Array.IndexOf(Holds, name) >= 0;
+
+    /// <summary>Whether a pointer on this button holds the named input (the keys behind the name do not count).</summary>
+    public bool HoldsInput(string name) => IsHeld && Lists(name);
 
     public override bool Contains(Vec2 screenPoint)
     {
