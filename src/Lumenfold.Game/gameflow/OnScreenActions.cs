@@ -41,4 +41,21 @@ public sealed class OnScreenActions : Component
             button.Offset = Slots[slot++];
         }
     }
+
+    /// <summary>
+    /// What the player calls the on-screen button that holds <paramref name="input"/>: "the Strike button"; empty
+    /// when no shown button holds it.
+    /// </summary>
+    public string NameOf(string input)
+    {
+        if (GetComponent<TouchButton>() is { } jump && jump.Lists(input)) return ButtonName(jump.Label);
+        foreach (var child in Object.Children)
+        {
+            if (child.ActiveSelf && child.GetComponent<OnScreenAction>() is { } action && action.Input == input) return ButtonName(action.Label);
+        }
+
+        return "";
+    }
+
+    private static string ButtonName(string label) => "the " + label + " button";
 }
