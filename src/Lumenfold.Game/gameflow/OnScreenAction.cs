@@ -13,6 +13,10 @@ public sealed class OnScreenAction : Component
     /// <summary>The button's text; a ranged attack's button adds its ammunition after it.</summary>
     public string Label = "";
 
+    // Labels for the usual counts are made when the button is bound, so that a shot during play allocates nothing.
+    private const int PreparedCounts = 100;
+
+    private readonly string[] _ammoLabels = new string[PreparedCounts];
     private TouchButton? _button;
     private KRRangedAttack? _ranged;
     private int _shownAmmo = int.MinValue;
@@ -33,17 +37,24 @@ public sealed class OnScreenAction : Component
         _button.ButtonInput = Input;
         _button.Label = Label;
         _ranged = Action == CharacterAction.Ranged ? CharacterActions.FirstRanged(controller) : null;
+        if (_ranged is not null)
+        {
+            for (var i = 0; i < PreparedCounts; i++) _ammoLabels[i] = AmmoLabel(i);
+        }
+
         ShowAmmo();
         return true;
     }
 
     public override void OnFrame() => ShowAmmo();
 
-    // The label is made again only when the count changes: a steady frame allocates nothing.
     private void ShowAmmo()
     {
         if (_ranged is null || _button is null || _ranged.m_ammo == _shownAmmo) return;
         _shownAmmo = _ranged.m_ammo;
-        _button.Label = Label + " " + NumberTexts.Of(Math.Max(0, _shownAmmo));
+        var count = Math.Max(0, _shownAmmo);
+        _button.Label = count < PreparedCounts ? _ammoLabels[count] : AmmoLabel(count);
     }
+
+    private string AmmoLabel(int count) => Label + " " + NumberTexts.Of(count);
 }
