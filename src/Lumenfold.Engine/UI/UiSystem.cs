@@ -161,8 +161,6 @@ public sealed class UiSystem
             _engine.Input.NotePointerUsed();
         }
 
-        var shown = TouchControlsShown;
-        for (var i = 0; i < _touchControls.Count; i++) TrackGuarded(_touchControls[i], shown);
         if (LayoutStale)
         {
             SortCanvases();
@@ -170,8 +168,12 @@ public sealed class UiSystem
             _laidOutVersion = _layoutVersion;
         }
 
+        // The press that shows the controls already counts for the control under it.
+        var asking = _pointers.PrimaryIndex();
+        if (!_touchSeen && asking >= 0) _touchSeen = AsksForTouchControls(pointers[asking]);
+        var shown = TouchControlsShown;
+        for (var i = 0; i < _touchControls.Count; i++) TrackGuarded(_touchControls[i], shown);
         var primary = _pointers.PrimaryIndex();
-        if (!_touchSeen && primary >= 0) _touchSeen = AsksForTouchControls(pointers[primary]);
         RoutePointer(pointers, primary);
         Gui.BeginFrame(primary >= 0, primary >= 0 ? pointers[primary] : default);
 
@@ -181,9 +183,9 @@ public sealed class UiSystem
         if (_engine.Input.BackKeyDown) OfferBackKey();
     }
 
-    /// <summary>A press on the play area of a screen with on-screen controls, where no control nor UI takes it.</summary>
+    /// <summary>A press on the play area of a screen with on-screen controls, where no UI takes it.</summary>
     private bool AsksForTouchControls(in UiPointer pointer) =>
-        pointer.Pressed && !pointer.Captured && _touchControls.Count > 0 && _tree.HitTest(pointer.Position) is null;
+        pointer.Pressed && _touchControls.Count > 0 && _tree.HitTest(pointer.Position) is null;
 
     /// <summary>The back key goes to the topmost live canvas that carries a live <see cref="IBackKeyHandler"/>.</summary>
     private void OfferBackKey()

@@ -240,6 +240,19 @@ public class TouchKitTests
         Assert.Equal(shown, ui.Ui.TouchControlsShown);
     }
 
+    [Fact]
+    public void The_mouse_press_that_shows_the_controls_already_presses_the_button_under_it()
+    {
+        using var ui = new UiFixture();
+        var button = JumpButton(ui);
+
+        ui.Devices.PressPointer(new Vec2(1180f, 620f));
+        ui.Frame();
+
+        Assert.True(ui.Ui.TouchControlsShown);
+        Assert.Equal(TouchButtonState.Down, button.State);
+    }
+
     [Theory]
     [InlineData(TouchControlsMode.Always, true)]
     [InlineData(TouchControlsMode.Never, false)]
