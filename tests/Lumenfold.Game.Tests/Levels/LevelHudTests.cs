@@ -37,9 +37,8 @@ public sealed class LevelHudTests : IDisposable
     public void The_counters_numbers_are_legible_and_none_overlaps_another(float width, float height)
     {
         var ui = _rig.Engine.Ui;
-        ui.ScreenSize = new Vec2(width, height);
-        var areaHeight = MathF.Min(height, width * 9f / 16f);
-        ui.GameArea = new RectF((width - areaHeight * 16f / 9f) / 2f, (height - areaHeight) / 2f, areaHeight * 16f / 9f, areaHeight);
+        _rig.UseWindow(width, height);
+        var areaHeight = ui.GameArea.Height;
         _rig.Open("Level_18");
         _rig.Step(400); // the hint has gone
 

@@ -107,10 +107,7 @@ public sealed class OnScreenActionsTests : IDisposable
     public void In_no_level_does_a_control_lie_over_another_or_over_the_pause_button(float width, float height)
     {
         var ui = _rig.Engine.Ui;
-        ui.ScreenSize = new Vec2(width, height);
-        var areaHeight = MathF.Min(height, width * 9f / 16f);
-        var areaWidth = areaHeight * 16f / 9f;
-        ui.GameArea = new RectF((width - areaWidth) / 2f, (height - areaHeight) / 2f, areaWidth, areaHeight);
+        _rig.UseWindow(width, height);
         var overlaps = new List<string>();
         foreach (var level in LevelList.Existing(_rig.Engine))
         {
