@@ -280,4 +280,28 @@ public class TouchKitTests
         Assert.False(input.GetButton("Fire1"));
         Assert.False(input.GetButton("Glide"));
     }
+
+    [Fact]
+    public void A_toggle_button_holds_its_input_from_one_press_to_the_next_and_lets_go_when_hidden()
+    {
+        using var ui = new UiFixture();
+        ui.Ui.TouchControls = TouchControlsMode.Always;
+        var button = JumpButton(ui);
+        button.Toggle = true;
+        button.Holds = ["Run"];
+        var input = ui.Engine.Input;
+
+        ui.Tap(new Vec2(1180f, 620f));
+        ui.Frame();
+        Assert.True(input.GetButton("Run"));
+        Assert.Equal(TouchButtonState.Pressed, button.State);
+        ui.Tap(new Vec2(1180f, 620f));
+        ui.Frame();
+        Assert.False(input.GetButton("Run"));
+
+        ui.Tap(new Vec2(1180f, 620f));
+        button.Object.SetActive(false); // a pause hides it
+        ui.Frame();
+        Assert.False(input.GetButton("Run"));
+    }
 }

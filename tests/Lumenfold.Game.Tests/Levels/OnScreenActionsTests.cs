@@ -37,6 +37,19 @@ public sealed class OnScreenActionsTests : IDisposable
         Assert.Equal(shown, string.Join(' ', ActionButtons.Where(name => _rig.Shown("New button/" + name))));
     }
 
+    [Fact]
+    public void Pausing_hides_the_action_buttons_with_the_jump_button_and_resuming_brings_them_back()
+    {
+        _rig.Open("Level_18");
+
+        _rig.Tap(Keys.Escape);
+        var paused = ActionButtons.Count(name => _rig.Shown("New button/" + name));
+        _rig.Tap(Keys.Escape);
+
+        Assert.Equal(0, paused);
+        Assert.Equal(3, ActionButtons.Count(name => _rig.Shown("New button/" + name)));
+    }
+
     [Theory]
     [InlineData(11, "StrikeButton")]
     [InlineData(18, "OrbButton")]
@@ -78,6 +91,16 @@ public sealed class OnScreenActionsTests : IDisposable
         }
 
         Assert.Contains(touch.Holds[0], held);
+        if (touch.Toggle)
+        {
+            // Run stays on after the release, so that the mouse can click Jump meanwhile; the next press turns it off.
+            Assert.True(_rig.Engine.Input.GetButton(touch.Holds[0]));
+            _rig.Devices.PressPointer(touch.ScreenCenter);
+            _rig.Step(3);
+            _rig.Devices.ReleasePointer();
+            _rig.Step(3);
+        }
+
         Assert.False(_rig.Engine.Input.GetButton(touch.Holds[0]));
     }
 
