@@ -195,9 +195,16 @@ public sealed class InputSystem
 
     private void NoteDevice()
     {
-        if (_current.PointerDown && !_previous.PointerDown) LastDevice = InputDevice.Pointer;
-        else if (_current.FirstPadButtonWentDown(_previous, out _) || StickWentOver(PadAxis.LeftStickX) || StickWentOver(PadAxis.LeftStickY)) LastDevice = InputDevice.Gamepad;
-        else if (_current.FirstKeyWentDown(_previous, out _)) LastDevice = InputDevice.Keyboard;
+        if (AnyInputThisFrame)
+        {
+            if (_current.PointerDown && !_previous.PointerDown) LastDevice = InputDevice.Pointer;
+            else if (_current.FirstPadButtonWentDown(_previous, out _)) LastDevice = InputDevice.Gamepad;
+            else LastDevice = InputDevice.Keyboard;
+        }
+        else if (StickWentOver(PadAxis.LeftStickX) || StickWentOver(PadAxis.LeftStickY))
+        {
+            LastDevice = InputDevice.Gamepad;
+        }
     }
 
     private bool StickWentOver(PadAxis axis) => MathF.Abs(_current.GetPadAxis(axis)) > 0.5f && MathF.Abs(_previous.GetPadAxis(axis)) <= 0.5f;

@@ -35,9 +35,6 @@ public sealed class LevelHint : Component
     private float _startTime;
     private float _fadeStart = float.NaN;
 
-    /// <summary>The hint shown in this level; null when it brings in no action.</summary>
-    public ActionHint? Hint => _hint;
-
     /// <summary>The text shown now; empty once the hint has gone.</summary>
     public string Text => Object.ActiveSelf && _label is not null ? _label.Text : "";
 
