@@ -102,7 +102,7 @@ public sealed class PhysicsWorld
             var components = target.ComponentList;
             for (var c = 0; c < components.Count; c++)
             {
-                if (components[c] is ShapeRef { Fixture: not null } shape) SyncGuarded(shape);
+                if (components[c].AsShape is { Fixture: not null } shape) SyncGuarded(shape);
             }
         }
 

@@ -29,6 +29,8 @@ public abstract class ShapeRef : Component
     // Made with room for a few, when the shape first enters the world, so that pairs forming in play allocate nothing.
     private List<ShapeRef>? _partners;
 
+    private protected ShapeRef() => AsShape = this;
+
     /// <summary>A trigger reports overlaps and is not solid; ray casts and queries still see it, flagged.</summary>
     public bool IsTrigger
     {

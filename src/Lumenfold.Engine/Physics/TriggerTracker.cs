@@ -108,9 +108,11 @@ internal sealed class TriggerTracker
 
     private void Consider(ShapeRef probe, ShapeRef other, bool placed)
     {
+        // Most candidates are ground beside a patrol: no trigger, so no look into the partners.
+        if (other == probe || !(probe.IsTrigger || other.IsTrigger)) return;
         // A pair that stands goes on while its shapes overlap, whichever of them is checked.
-        var moving = placed || (probe.HasPartners && probe.Partners.Contains(other));
-        if (other != probe && CanPair(probe, other, moving) && probe.WorldGeometry.Overlaps(other.WorldGeometry))
+        var moving = placed || probe.Body is not null || other.Body is not null || (probe.HasPartners && probe.Partners.Contains(other));
+        if (CanPair(probe, other, moving) && probe.WorldGeometry.Overlaps(other.WorldGeometry))
         {
             _found.Add(other);
         }
