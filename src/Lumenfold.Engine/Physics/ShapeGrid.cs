@@ -5,9 +5,10 @@ namespace Lumenfold.Engine;
 /// shape is listed in every cell its bounds touch and moves between lists only when it crosses a cell line, so a
 /// patrol costs nothing here most steps; a query reads the few cells under a box, where the broadphase tree
 /// walks a dozen levels for each moved shape. Cells are hashed into a fixed table (two cells that share a bucket
-/// only add candidates, which the exact tests drop), and the list nodes come from arrays kept between steps, so
-/// nothing is allocated once the level has loaded. A shape too large for a few hundred cells (or placed out of
-/// any finite range) is kept in a list of its own that every query reads.
+/// only add candidates, which the exact tests drop), and the list nodes come from arrays that get room at load for
+/// twice what the level lists, so play allocates nothing unless it lists far more than the level did. A shape too
+/// large for a few hundred cells (or placed out of any finite range) is kept in a list of its own that every query
+/// reads.
 /// </summary>
 internal sealed class ShapeGrid
 {
