@@ -36,6 +36,7 @@ public sealed class GameEngine : IDisposable
     private double _sceneTime;
     private double _fixedTime;
     private double _unscaledTime;
+    private long _sceneLoadFrame;
     private bool _inTick;
     private string? _requestedScene;
 
@@ -133,6 +134,12 @@ public sealed class GameEngine : IDisposable
 
     /// <summary>Frames run so far.</summary>
     public long FrameCount { get; private set; }
+
+    /// <summary>
+    /// Frames run since the current scene was loaded: 0 until its first frame has run, whether it was loaded at the
+    /// end of a frame or between frames.
+    /// </summary>
+    public long SceneFrameCount => FrameCount - _sceneLoadFrame;
 
     /// <summary>Physics steps run so far.</summary>
     public long FixedStepCount { get; private set; }
@@ -740,6 +747,7 @@ public sealed class GameEngine : IDisposable
         var elapsed = _sceneTime;
         _sceneTime = 0;
         _fixedTime = 0;
+        _sceneLoadFrame = FrameCount;
         Tasks.ShiftScaledWaits(-elapsed);
         for (var i = 0; i < _delayedRemovals.Count; i++)
         {
