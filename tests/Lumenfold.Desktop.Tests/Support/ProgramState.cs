@@ -1,5 +1,6 @@
 using Lumenfold.Game;
-using VendorAds;
+using Lumenfold.Game.Tests;
+using Lumenfold.Services.Desktop.Tests.Ads;
 
 namespace Lumenfold.Desktop.Tests;
 
@@ -12,26 +13,9 @@ internal static class ProgramState
 {
     public static void Reset()
     {
-        MainMenu.LevelValue = 1;
-        MainMenu.isGameState = 0;
-        MainMenu.GameCounter = 0;
+        StaticGameState.Reset();
+        AdStatics.Reset();
         LevelRun.Clear();
-        lumenfold_engine.is_show_prompt = false;
-        lumenfold_engine.is_active_menu = false;
         lumenfold_engine.ads_skin = null;
-        SoundHandler.isButtonSound = false;
-        SoundHandler.isCoinSound = false;
-        SoundHandler.isHitSound = false;
-        SoundHandler.isJumpSound = false;
-        SoundHandler.isWinSound = false;
-        SoundHandler.isLoseSound = false;
-        Game_Analytics.instance = null;
-        AdEngine.instance = null;
-        AdEngine.is_Zone_Configured = false;
-        AdEngine.launchNetReward = false;
-        AdsManager.instance = null;
-        AdsManager.isInitializeAds = false;
-        AdLoading.instance = null;
-        ZoneVideoAdCalling.is_reward_btn = false;
     }
 }

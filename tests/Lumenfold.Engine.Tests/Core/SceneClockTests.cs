@@ -8,10 +8,13 @@ public class SceneClockTests
 {
     private const float Frame = 1f / 60f;
 
-    /// <summary>Frames of an earlier scene run before the load: none, one, a count off the step rhythm, ten seconds.</summary>
+    /// <summary>
+    /// Frames of an earlier scene run before the load (none, one, a count off the step rhythm, ten seconds), and
+    /// whether the load is asked for during a frame; the fresh engine loads between frames before its first.
+    /// </summary>
     public static TheoryData<int, bool> Starts => new()
     {
-        { 0, false },
+        { 0, true },
         { 1, true },
         { 1, false },
         { 37, true },
@@ -36,10 +39,7 @@ public class SceneClockTests
     [InlineData(true)]
     public void The_frames_of_a_scene_count_from_its_load(bool loadedInAFrame)
     {
-        using var engine = new GameEngine();
-        engine.AddSceneProvider(new Scenes());
-        engine.LoadScene("Menu");
-        engine.RunFrames(37);
+        using var engine = AfterTheMenu(37);
 
         Load(engine, loadedInAFrame);
 
@@ -54,10 +54,7 @@ public class SceneClockTests
     [InlineData(true)]
     public void A_wait_and_a_delayed_removal_that_outlive_a_scene_end_on_time_and_unscaled_time_goes_on(bool loadedInAFrame)
     {
-        using var engine = new GameEngine();
-        engine.AddSceneProvider(new Scenes());
-        engine.LoadScene("Menu");
-        engine.RunFrames(30);
+        using var engine = AfterTheMenu(30);
         var shell = engine.CreateObject("shell");
         shell.Persistent = true;
         var waiter = shell.AddComponent<OneSecondWaiter>();
@@ -87,16 +84,23 @@ public class SceneClockTests
     /// </summary>
     private static List<string> TimesOfTheLevel(int framesBefore, bool loadedInAFrame)
     {
-        using var engine = new GameEngine();
-        engine.AddSceneProvider(new Scenes());
-        engine.LoadScene("Menu");
-        engine.RunFrames(framesBefore);
+        using var engine = AfterTheMenu(framesBefore);
         Load(engine, loadedInAFrame);
         engine.RunFrames(120);
         return engine.FindComponent<ClockLog>()!.Seen;
     }
 
-    /// <summary>Loads the level from a menu component's frame, as a click does, or between frames.</summary>
+    /// <summary>An engine that has run <paramref name="frames"/> frames of the menu scene.</summary>
+    private static GameEngine AfterTheMenu(int frames)
+    {
+        var engine = new GameEngine();
+        engine.AddSceneProvider(new Scenes());
+        engine.LoadScene("Menu");
+        engine.RunFrames(frames);
+        return engine;
+    }
+
+    /// <summary>Loads the level during a frame, as a click in the window does (it takes effect at the frame's end), or between frames.</summary>
     private static void Load(GameEngine engine, bool loadedInAFrame)
     {
         if (loadedInAFrame)
