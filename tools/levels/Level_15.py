@@ -29,7 +29,7 @@ for x in (88, 98, 100): g.put(x, 16, "o")
 # railings hanging over a wide street: walk into the bar at the roof's end, along it, jump off onto the far roof
 g.clear(103, 113, 0, 2)
 g.put(104, 9, "R")
-for x in range(104, 111, 2): g.put(x, 18, "o")
+for x in range(102, 111, 2): g.put(x, 16, "o")
 for x, y in ((112, 19), (114, 18)): g.put(x, y, "o")
 # a roof that ends at a tall building: the way on is a ladder down into the alley below it
 g.fill(113, 149, 10, 14, "B"); g.fill(113, 114, 2, 10, "B")
