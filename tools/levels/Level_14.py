@@ -83,4 +83,5 @@ prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
 """ + fall + """
 obj MovingPlatform1 KRSampleMovingObject.m_moveHorizontal = false
 obj MovingPlatform1 KRSampleMovingObject.m_maxOffset = 6.5
+obj Spikes KRSampleSpikes.m_touchDamage = 2
 """)
