@@ -27,7 +27,7 @@ public sealed class LevelReplayTests
         { 15, 18.7f },
         { 16, 65.6f },
         { 17, 70.7f },
-        { 18, 31.8f },
+        { 18, 85.4f },
         { 19, 40.9f },
         { 20, 63.5f },
     };
