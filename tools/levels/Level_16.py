@@ -14,19 +14,20 @@ def street(x0, x1):
     g.clear(x0, x1, 0, 2)
 
 
-roof(1, 24, 14)
-g.put(3, 14, "P")
-for x in range(6, 14, 2): g.put(x, 15, "o")
-# the first glide, over a yard: a plain jump falls short into it, and a ladder climbs back to the next roof
-for x, y in ((25, 18), (27, 18), (32, 15), (34, 14)): g.put(x, y, "o")
-for y in range(2, 13): g.put(33, y, "h")
-for y in (4, 7): g.put(32, y, "o")
-roof(34, 60, 10)
-g.put(47, 10, "b")
-for x in range(38, 46, 2): g.put(x, 11, "o")
+roof(1, 24, 12)
+g.put(3, 12, "P")
+for x in range(6, 14, 2): g.put(x, 13, "o")
+# the first glide, over a yard in view below: a plain jump falls short into it, and a ladder climbs to the next roof
+roof(24, 34, 5)
+for x, y in ((25, 16), (27, 16), (31, 14), (33, 13)): g.put(x, y, "o")
+for y in range(5, 12): g.put(33, y, "h")
+for y in (6, 8): g.put(32, y, "o")
+roof(34, 60, 9)
+g.put(47, 9, "b")
+for x in range(38, 46, 2): g.put(x, 10, "o")
 # the same glide over a street with no floor
 street(60, 69)
-for x, y in ((61, 14), (64, 14), (67, 12), (70, 10)): g.put(x, y, "o")
+for x, y in ((62, 13), (68, 11)): g.put(x, y, "o")
 roof(69, 95, 6)
 # a low passage under a brick overhang, shut by two crates: the blade opens it
 g.fill(76, 89, 8, 13, "B")
