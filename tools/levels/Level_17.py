@@ -1,73 +1,64 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid
+from city import CITY_TUNING, roof, street, falling_platforms
 W, H = 380, 37
 g = Grid.level(W, H, "B")
-
-
-def roof(x0, x1, top, ch="#"):
-    """A block of the city from the street up to its roof at height top."""
-    g.fill(x0, x1, 0, top, ch)
-
-
-def street(x0, x1):
-    """A street with no floor: falling in ends the attempt."""
-    g.clear(x0, x1, 0, 2)
 
 
 g.put(3, 2, "P")
 for x in range(5, 10): g.put(x, 3, "o")
 # a wall twice a jump high over solid ground: jump, and jump again at the top of the first
-roof(14, 30, 8)
+roof(g, 14, 30, 8)
 for x, y in ((11, 5), (12, 6), (14, 10)): g.put(x, y, "o")
 # a dip wider than one jump: a single jump drops into it, and a step inside climbs back out
 g.clear(30, 38, 2, 8)
-roof(33, 35, 5)
+roof(g, 33, 35, 5)
 for x, y in ((32, 14), (35, 16), (38, 11)): g.put(x, y, "o")
-roof(38, 58, 8)
+roof(g, 38, 58, 8)
 g.put(48, 8, "b")
 for x in range(41, 46, 2): g.put(x, 9, "o")
 # the same width over a street with no floor, up onto a higher roof
-street(58, 66)
+street(g, 58, 66)
 for x, y in ((60, 12), (63, 16), (66, 11)): g.put(x, y, "o")
-roof(66, 80, 10)
+roof(g, 66, 80, 10)
 # a low passage under an overhang, shut by two crates: the blade opens it
 g.fill(71, 79, 12, 17, "B")
 g.put(75, 10, "x"); g.put(75, 11, "x")
 for x in (77, 78): g.put(x, 10, "o")
 # planks each higher than one jump, over a roof that catches a miss, up to a high tower
-roof(80, 95, 10)
+roof(g, 80, 95, 10)
 g.row(84, 87, 15, "="); g.row(88, 91, 21, "=")
 for x, y in ((85, 17), (89, 23), (94, 27)): g.put(x, y, "o")
-roof(95, 108, 26, "B")
+roof(g, 95, 108, 26, "B")
 for x in range(98, 106, 2): g.put(x, 27, "o")
 # down over two streets, each a jump and a jump in the air wide
-street(108, 117)
-roof(117, 128, 20)
-street(128, 137)
-roof(137, 160, 14)
+street(g, 108, 117)
+roof(g, 117, 128, 20)
+street(g, 128, 137)
+roof(g, 137, 160, 14)
 for x, y in ((110, 32), (111, 33), (116, 28), (130, 25), (136, 22)): g.put(x, y, "o")
 g.put(149, 14, "b")
 # falling platforms over a wide street, each a jump and a jump in the air from the last
-street(160, 193)
+street(g, 160, 193)
 for x in (164, 174, 184): g.put(x, 13, "f")
 for x, y in ((162, 17), (168, 21), (171, 21), (178, 20), (181, 21), (188, 20), (191, 22)): g.put(x, y, "o")
-roof(193, 214, 14)
+roof(g, 193, 214, 14)
 g.put(203, 14, "b")
 # a lift up the face of a high block: at its top, a jump in the air reaches the roof; a shelf behind hides a life
-roof(214, 217, 13)
+roof(g, 214, 217, 13)
 g.put(215, 13, "m")
 for y in (17, 20, 23): g.put(215, y, "o")
 g.row(205, 209, 23, "=")
 g.put(207, 25, "+")
 for x in (206, 208): g.put(x, 25, "o")
-roof(217, 240, 27, "B")
+roof(g, 217, 240, 27, "B")
 g.put(228, 27, "b")
 for x in range(220, 226, 2): g.put(x, 28, "o")
 # steps down to the yard
-roof(244, 250, 21); roof(254, 260, 15)
-street(240, 244); street(250, 254); street(260, 264)
+roof(g, 244, 250, 21); roof(g, 254, 260, 15)
+street(g, 240, 244); street(g, 250, 254); street(g, 260, 264)
 for x, y in ((241, 31), (251, 25), (261, 19)): g.put(x, y, "o")
-roof(264, 272, 8)
+roof(g, 264, 272, 8)
 # a spike field with pillars: a jump in the air from each to the next
 g.row(272, 308, 8, "^")
 g.fill(272, 308, 2, 8)
@@ -75,16 +66,16 @@ for x0, top in ((278, 11), (288, 13), (298, 11)):
     g.fill(x0, x0 + 3, 8, top, "B")
     g.put(x0 + 1, top + 1, "o")
 for x, y in ((273, 13), (276, 16), (283, 17), (286, 19), (293, 18), (296, 19), (303, 15), (306, 18)): g.put(x, y, "o")
-roof(308, 334, 10)
+roof(g, 308, 334, 10)
 g.put(314, 10, "b"); g.put(320, 10, "b")
 for x in range(310, 313): g.put(x, 11, "o")
 # the last tower, up its ladder, and a jump in the air over the last street down to the flag's roof
 for y in range(10, 27): g.put(333, y, "h")
 for y in (13, 17, 21): g.put(332, y, "o")
-roof(334, 342, 24, "B")
-street(342, 352)
+roof(g, 334, 342, 24, "B")
+street(g, 342, 352)
 for x, y in ((344, 29), (350, 26)): g.put(x, y, "o")
-roof(352, 379, 18)
+roof(g, 352, 379, 18)
 g.put(362, 18, "b")
 for x in range(366, 372, 2): g.put(x, 19, "o")
 g.put(374, 18, "E")
@@ -96,17 +87,7 @@ prop Player:KRCharacterController.m_glide.m_enabled = false
 prop Player:KRCharacterController.m_wallJump.m_enabled = false
 prop Player:KRCharacterController.m_wallSlide.m_enabled = false
 prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
-prop Player:KRSamplePlayer.m_life = 3
-prop Player:KRSamplePlayer.m_godModeTimeWhenHit = 1
-obj FallingPlatform1 KRSampleFallingPlatform.m_timeBeforeFall = 0.8
-obj FallingPlatform1 KRSampleFallingPlatform.m_maxFallLength = 40
-obj FallingPlatform2 KRSampleFallingPlatform.m_timeBeforeFall = 0.8
-obj FallingPlatform2 KRSampleFallingPlatform.m_maxFallLength = 40
-obj FallingPlatform3 KRSampleFallingPlatform.m_timeBeforeFall = 0.8
-obj FallingPlatform3 KRSampleFallingPlatform.m_maxFallLength = 40
-obj MovingPlatform1 KRSampleMovingObject.m_moveHorizontal = false
+""" + falling_platforms(3) + """obj MovingPlatform1 KRSampleMovingObject.m_moveHorizontal = false
 obj MovingPlatform1 KRSampleMovingObject.m_maxOffset = 8
 """
-# Life 3 and 1 s of god mode: a night-city level forgives less than the drafts before it.
-with open("tools/levels/Level_17.sketch", "w") as out:
-    out.write(g.text(header))
+g.write(17, header, CITY_TUNING)
