@@ -1,7 +1,7 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid
 from city import CITY_TUNING, roof, street, falling_platforms
-W, H = 330, 30
+W, H = 330, 32
 g = Grid.level(W, H, "B")
 roof(g, 1, 24, 12)
 g.put(3, 12, "P")

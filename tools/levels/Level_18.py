@@ -1,7 +1,7 @@
 import json, sys; sys.path.insert(0, "tools/levels")
 from grid import Grid
 from city import CITY_TUNING, roof, street, patrol
-W, H = 350, 30
+W, H = 350, 33
 g = Grid.level(W, H, "B")
 
 
@@ -78,7 +78,7 @@ spike_pit(314, 317, 12)
 roof(g, 317, 349, 12)
 g.put(319, 12, "b")
 g.put(323, 12, "D")
-g.fill(323, 324, 15, 30, "B")
+g.fill(323, 324, 15, H, "B")
 for x, y in ((307, 15), (308, 15), (315, 15), (316, 15)): g.put(x, y, "o")
 for x in range(328, 342, 2): g.put(x, 13, "o")
 g.put(345, 12, "E")
