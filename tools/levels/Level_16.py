@@ -49,10 +49,10 @@ for x in range(203, 207): g.put(x, 20, "o")
 roof(g, 207, 228, 17, "B")
 g.put(217, 17, "b")
 # a moving platform over the widest street: glide onto it, ride, glide off
-street(g, 228, 262)
+street(g, 228, 260)
 g.put(240, 15, "m")
 for x, y in ((228, 20), (231, 21), (237, 18), (245, 18), (249, 18), (253, 20), (259, 17)): g.put(x, y, "o")
-roof(g, 262, 282, 13)
+roof(g, 260, 282, 13)
 g.row(270, 272, 13, "^")
 # steps down over two streets to a narrow roof and the last block: a full glide overshoots the narrow roof
 street(g, 282, 292)

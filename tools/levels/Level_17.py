@@ -42,22 +42,23 @@ g.put(149, 14, "b")
 street(g, 160, 193)
 for x in (164, 174, 184): g.put(x, 13, "f")
 for x, y in ((162, 17), (168, 21), (171, 21), (178, 20), (181, 21), (188, 20), (191, 22)): g.put(x, y, "o")
-roof(g, 193, 214, 14)
+roof(g, 193, 217, 14)
 g.put(203, 14, "b")
-# a lift up the face of a high block: at its top, a jump in the air reaches the roof; a shelf behind hides a life
-roof(g, 214, 217, 13)
-g.put(215, 13, "m")
-for y in (17, 20, 23): g.put(215, y, "o")
-g.row(205, 209, 23, "=")
-g.put(207, 25, "+")
-for x in (206, 208): g.put(x, 25, "o")
-roof(g, 217, 240, 27, "B")
-g.put(228, 27, "b")
-for x in range(220, 226, 2): g.put(x, 28, "o")
+# railings up the face of a high block: a jump off the crossing bar reaches its roof; a shelf beyond the bar's
+# other end hides a life
+g.put(211, 14, "R")
+for y in (17, 19): g.put(212, y, "o")
+for x in (214, 216): g.put(x, 21, "o")
+g.row(205, 209, 22, "=")
+g.put(207, 24, "+")
+for x in (206, 208): g.put(x, 24, "o")
+roof(g, 217, 240, 23, "B")
+g.put(228, 23, "b")
+for x in range(220, 226, 2): g.put(x, 24, "o")
 # steps down to the yard
 roof(g, 244, 250, 21); roof(g, 254, 260, 15)
 street(g, 240, 244); street(g, 250, 254); street(g, 260, 264)
-for x, y in ((241, 31), (251, 25), (261, 19)): g.put(x, y, "o")
+for x, y in ((241, 26), (251, 25), (261, 19)): g.put(x, y, "o")
 roof(g, 264, 272, 8)
 # a spike field with pillars: a jump in the air from each to the next
 g.row(272, 308, 8, "^")
@@ -87,7 +88,5 @@ prop Player:KRCharacterController.m_glide.m_enabled = false
 prop Player:KRCharacterController.m_wallJump.m_enabled = false
 prop Player:KRCharacterController.m_wallSlide.m_enabled = false
 prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
-""" + falling_platforms(3) + """obj MovingPlatform1 KRSampleMovingObject.m_moveHorizontal = false
-obj MovingPlatform1 KRSampleMovingObject.m_maxOffset = 8
-"""
+""" + falling_platforms(3)
 g.write(17, header, CITY_TUNING)
