@@ -33,7 +33,7 @@ public sealed class WholeRoadWindowTests
     private static readonly Rectangle CoinBox = new(1140, 42, 60, 26);
     private static readonly Rectangle BannerStrip = new(410, 664, 100, 52);
     private static readonly Rectangle LevelGrid = new(80, 280, 1120, 6);
-    private static readonly Rectangle HudBoxes = new(450, 30, 160, 10);
+    private static readonly Rectangle HudBoxes = new(540, 33, 70, 6); // the coin box right of its picture and number
     private static readonly Rectangle PromptPanel = new(280, 320, 170, 20);
     private static readonly Rectangle PauseMainMenu = new(470, 520, 340, 14);
     private static readonly Rectangle AdCard = new(200, 595, 270, 30);
