@@ -44,8 +44,8 @@ for x in (164, 174, 184): g.put(x, 13, "f")
 for x, y in ((162, 17), (168, 21), (171, 21), (178, 20), (181, 21), (188, 20), (191, 22)): g.put(x, y, "o")
 roof(g, 193, 217, 14)
 g.put(203, 14, "b")
-# railings up the face of a high block: a jump off the crossing bar reaches its roof; a shelf beyond the bar's
-# other end hides a life
+# railings up the face of a high block: a jump off the crossing bar reaches its roof; a shelf left of the bar's
+# top, reached by a jump off the top, hides a life
 g.put(211, 14, "R")
 for y in (17, 19): g.put(212, y, "o")
 for x in (214, 216): g.put(x, 21, "o")
