@@ -172,8 +172,7 @@ public sealed class WholeRoadWindowTests
     {
         game.Key("Escape");
         game.WaitFor(p => p.ShareNear(ExitButton, ExitRed) > 0.8, "the exit prompt");
-        game.Click(212, 480); // "EXIT"
-        Assert.Equal(0, game.WaitForExit());
+        Assert.Equal(0, game.ClickUntilExit(212, 480)); // "EXIT"
         Assert.DoesNotContain("[Error]", game.Output);
     }
 
