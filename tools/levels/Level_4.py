@@ -1,8 +1,7 @@
 import sys; sys.path.insert(0, "tools/levels")
-import grid
-from grid import Grid, FIRST_MEADOW_ABILITIES
+from grid import CARELESSNESS_COSTS, Grid, FIRST_MEADOW_ABILITIES
 # Shorter god mode than the first three levels: a second hazard soon after the first one counts.
-grid.CARELESSNESS_COSTS = grid.CARELESSNESS_COSTS.replace("m_godModeTimeWhenHit = 1.5", "m_godModeTimeWhenHit = 1")
+TUNING = CARELESSNESS_COSTS.replace("m_godModeTimeWhenHit = 1.5", "m_godModeTimeWhenHit = 1")
 g = Grid.level(314, 30, "B")      # ground with its surface at y=2, walls at the ends
 g.put(3, 2, "P")
 for x in range(6, 12): g.put(x, 3, "o")
@@ -61,4 +60,4 @@ title: Level 4
 theme: meadow
 """ + FIRST_MEADOW_ABILITIES + """obj MovingPlatform1 KRSampleMovingObject.m_maxOffset = 22
 obj Door1 KRSampleDoor.m_blobs = ["Blob2", "Blob3"]
-""")
+""", tuning=TUNING)

@@ -1,8 +1,7 @@
 import sys; sys.path.insert(0, "tools/levels")
-import grid
-from grid import Grid, RUN_AND_JUMP_ONLY
+from grid import CARELESSNESS_COSTS, Grid, RUN_AND_JUMP_ONLY
 # Shorter god mode than the first three levels: a second hazard soon after the first one counts.
-grid.CARELESSNESS_COSTS = grid.CARELESSNESS_COSTS.replace("m_godModeTimeWhenHit = 1.5", "m_godModeTimeWhenHit = 1")
+TUNING = CARELESSNESS_COSTS.replace("m_godModeTimeWhenHit = 1.5", "m_godModeTimeWhenHit = 1")
 g = Grid.level(320, 26, "B")
 g.put(3, 2, "P")
 for x in range(6, 12): g.put(x, 3, "o")
@@ -71,4 +70,4 @@ obj Blob4 KRSampleBlob.m_moveMinOffset = 0
 obj Blob4 KRSampleBlob.m_moveMaxOffset = 2.5
 obj Blob5 KRSampleBlob.m_moveMinOffset = 0
 obj Blob5 KRSampleBlob.m_moveMaxOffset = 2.5
-""")
+""", tuning=TUNING)

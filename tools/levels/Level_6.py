@@ -1,8 +1,7 @@
 import sys; sys.path.insert(0, "tools/levels")
-import grid
-from grid import Grid, RUN_AND_JUMP_ONLY
+from grid import CARELESSNESS_COSTS, Grid, RUN_AND_JUMP_ONLY
 # Shorter god mode than the first three levels: a second hazard soon after the first one counts.
-grid.CARELESSNESS_COSTS = grid.CARELESSNESS_COSTS.replace("m_godModeTimeWhenHit = 1.5", "m_godModeTimeWhenHit = 1")
+TUNING = CARELESSNESS_COSTS.replace("m_godModeTimeWhenHit = 1.5", "m_godModeTimeWhenHit = 1")
 g = Grid.level(340, 28, "B")
 g.put(3, 2, "P")
 for x in range(6, 12): g.put(x, 3, "o")
@@ -79,4 +78,4 @@ theme: meadow
 """ + RUN_AND_JUMP_ONLY + path(1, 11, 8, backward_first=True, speed=4) + path(2, 12, 0, backward_first=True, vertical=True)
         + path(3, 11, 11, speed=4) + path(4, 0, 8) + path(5, 8, 0, backward_first=True, vertical=True)
         + path(6, 8, 2, backward_first=True) + path(7, 2, 8) + path(8, 8, 27, speed=4)
-        + path(9, 1, 9, backward_first=True, vertical=True) + path(10, 0, 10) + path(11, 8, 2, backward_first=True))
+        + path(9, 1, 9, backward_first=True, vertical=True) + path(10, 0, 10) + path(11, 8, 2, backward_first=True), tuning=TUNING)
