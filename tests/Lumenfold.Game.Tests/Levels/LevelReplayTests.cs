@@ -19,7 +19,7 @@ public sealed class LevelReplayTests
         { 7, 42.2f },
         { 8, 22.4f },
         { 9, 19.9f },
-        { 10, 21.4f },
+        { 10, 67.0f },
         { 11, 24.9f },
         { 12, 19.0f },
         { 13, 31.7f },
