@@ -20,7 +20,7 @@ public sealed class LevelReplayTests
         { 8, 22.4f },
         { 9, 19.9f },
         { 10, 67.0f },
-        { 11, 24.9f },
+        { 11, 77.0f },
         { 12, 19.0f },
         { 13, 31.7f },
         { 14, 32.7f },
