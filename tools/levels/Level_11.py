@@ -38,7 +38,7 @@ g.put(129, 12, "b")
 g.put(135, 12, "x"); g.put(135, 13, "x")
 for x in range(137, 142, 2): g.put(x, 12, "o")
 # a bridge of crates over a spike pit: stand on it, strike the wall of crates on it, stomp the blob beyond
-g.fill(142, 162, 2, 5, "S"); g.row(142, 162, 5, "^")
+g.fill(142, 162, 2, 6, "S"); g.row(142, 162, 6, "^")
 g.row(142, 162, 11, "x")
 g.put(151, 12, "x"); g.put(151, 13, "x")
 g.put(157, 12, "b")
