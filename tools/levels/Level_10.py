@@ -10,6 +10,8 @@ g.put(16, 1, "f"); g.put(21, 1, "f")
 for x in range(15, 25, 2): g.put(x, 3, "o")
 # a lift that rises when stood on, up the face of a high shelf
 g.clear(31, 34, 1, 2); g.put(32, 1, "l")
+# a ladder on the shelf's face behind the lift: the way back up after a fall, once the lift has gone
+for y in range(2, 10): g.put(33, y, "h")
 g.fill(34, 58, 2, 8, "S")
 for y in (4, 6, 8): g.put(32, y, "o")
 for x in range(36, 44, 2): g.put(x, 9, "o")
@@ -24,6 +26,7 @@ for x, y in ((88, 11), (89, 12), (90, 12), (91, 11)): g.put(x, y, "o")
 # down off the shelf to a second lift, up onto a ledge under a hanging wall
 for x, y in ((99, 7), (100, 5)): g.put(x, y, "o")
 g.clear(101, 104, 1, 2); g.put(102, 1, "l")
+for y in range(2, 10): g.put(103, y, "h")
 g.fill(104, 122, 2, 8, "S")
 for y in (4, 6, 8): g.put(102, y, "o")
 for x in range(106, 114, 2): g.put(x, 9, "o")

@@ -20,7 +20,7 @@ public sealed class LevelReplayTests
         { 8, 22.4f },
         { 9, 19.9f },
         { 10, 67.0f },
-        { 11, 77.0f },
+        { 11, 76.7f },
         { 12, 68.7f },
         { 13, 31.7f },
         { 14, 32.7f },
