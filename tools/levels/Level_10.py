@@ -49,6 +49,8 @@ for x in range(166, 182, 3): g.put(x, 29, "o")
 g.row(183, 212, 2, "^")
 for i in range(7):
     g.put(185 + 4 * i, 24 - 3 * i, "f"); g.put(185 + 4 * i, 26 - 3 * i, "o")
+# rock hangs over the shaft and walls it on the right, above a low passage to the next floor
+g.fill(186, 214, 29, H - 2, "S"); g.fill(214, 228, 11, H - 2, "S")
 g.fill(212, 228, 2, 5, "S")
 g.put(218, 5, "b")
 # last: falling platforms low over a spike row, quick to drop, then the flag
