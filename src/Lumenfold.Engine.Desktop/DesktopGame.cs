@@ -222,7 +222,7 @@ public sealed class DesktopGame : Game
     {
         var input = engine.Input;
         var alt = input.IsKeyDown(Keys.LeftAlt) || input.IsKeyDown(Keys.RightAlt);
-        if (input.GetKeyDown(Keys.F11) || (alt && input.GetKeyDown(Keys.Enter))) engine.Display.FullScreen = !engine.Display.FullScreen;
+        if (input.GetKeyDown(Keys.F11) || (alt && input.GetKeyDown(Keys.Enter))) engine.Display.Toggle();
         if (engine.Display.FullScreen != _graphics.IsFullScreen) ToggleFullScreen();
         if (input.GetKeyDown(Keys.F3) && _renderer is not null) _renderer.DebugOverlay = !_renderer.DebugOverlay;
     }

@@ -8,4 +8,14 @@ public sealed class DisplayMode
 {
     /// <summary>Full screen (true) or a window (false).</summary>
     public bool FullScreen { get; set; }
+
+    /// <summary>Raised with the new mode when the player switches it with the window's own keys (F11, Alt+Enter).</summary>
+    public event Action<bool>? Toggled;
+
+    /// <summary>Switches between full screen and a window, as the player's window keys do.</summary>
+    public void Toggle()
+    {
+        FullScreen = !FullScreen;
+        Toggled?.Invoke(FullScreen);
+    }
 }

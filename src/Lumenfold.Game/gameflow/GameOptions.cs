@@ -44,7 +44,7 @@ public sealed class GameOptions
         }
     }
 
-    /// <summary>Full screen or windowed, now and at the next start; null until the player chooses.</summary>
+    /// <summary>Full screen or windowed, now and at the next start; null until the player chooses here or with the window keys.</summary>
     public bool? FullScreen
     {
         get => _file.FullScreen;
@@ -91,6 +91,7 @@ public sealed class GameOptions
         var options = new GameOptions(engine, shipped, OptionsFile.Load(engine.Setup.DataDirectory, engine.Log));
         options.ApplyVolumes();
         options.ApplyControls();
+        engine.Display.Toggled += fullScreen => options.FullScreen = fullScreen;
         engine.Services.Set(options);
         return options;
     }

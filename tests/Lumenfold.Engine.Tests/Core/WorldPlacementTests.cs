@@ -49,8 +49,9 @@ public class WorldPlacementTests
             var leaf = parent!;
             AssertClose(expected, leaf.LocalToWorld);
             var up = Vec3.Transform(Vec3.UnitY, expectedRotation);
-            Assert.Equal(up.X, leaf.Up.X, 3);
-            Assert.Equal(up.Y, leaf.Up.Y, 3);
+            // A tolerance, not rounding to places: 0.0584997 and 0.0585002 round apart.
+            Assert.Equal(up.X, leaf.Up.X, 1e-3f);
+            Assert.Equal(up.Y, leaf.Up.Y, 1e-3f);
         });
     }
 

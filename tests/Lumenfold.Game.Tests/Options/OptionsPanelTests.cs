@@ -206,6 +206,20 @@ public sealed class OptionsPanelTests : IDisposable
         Assert.Equal(((bool?)true, "always", true), (options.FullScreen, options.TouchControls, options.ReducedMotion));
     }
 
+    [Fact]
+    public void A_switch_with_the_window_keys_is_kept_for_the_next_start()
+    {
+        using (var first = new AppScenesRig(_data.Path))
+        {
+            first.Open("MainMenu");
+            first.Engine.Display.Toggle();
+        }
+
+        AppScenesRig.ResetStatics();
+        using var second = new AppScenesRig(_data.Path);
+        Assert.Equal(true, GameOptions.Of(second.Engine).FullScreen);
+    }
+
     private static string KeyCell(AppScenesRig rig, string slot) =>
         rig.Find($"Panel_Options/Control_{slot}/Key/Label").GetComponent<UiLabel>()!.Text;
 
