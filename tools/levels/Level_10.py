@@ -6,8 +6,8 @@ g.put(3, 2, "P")
 for x in range(5, 10): g.put(x, 3, "o")
 # falling platforms over a shallow pit: a fall costs nothing but a jump back out
 g.clear(14, 26, 1, 2)
-g.put(16, 1, "f"); g.put(21, 1, "f")
-for x in range(15, 25, 2): g.put(x, 3, "o")
+g.put(17, 1, "f"); g.put(23, 1, "f")
+for x in (15, 17, 19, 21, 23): g.put(x, 3, "o")
 # a lift that rises when stood on, up the face of a high shelf
 g.clear(31, 34, 1, 2); g.put(32, 1, "l")
 # a ladder on the shelf's face behind the lift: the way back up after a fall, once the lift has gone
@@ -18,8 +18,7 @@ for x in range(36, 44, 2): g.put(x, 9, "o")
 g.put(49, 8, "b")
 # falling platforms over spikes: keep moving, a platform that falls drops into them
 g.row(58, 82, 2, "^")
-for x in (59, 64, 69, 74, 79): g.put(x, 7, "f")
-for x in (59, 64, 69, 74, 79): g.put(x, 10, "o")
+for x in (59, 65, 71, 77): g.put(x, 7, "f"); g.put(x, 10, "o")
 g.fill(82, 98, 2, 8, "S")
 g.put(90, 8, "b")
 for x, y in ((88, 11), (89, 12), (90, 12), (91, 11)): g.put(x, y, "o")
@@ -88,6 +87,6 @@ prop Player:KRCharacterController.m_glide.m_enabled = false
 prop Player:KRCharacterController.m_meleeAttacks.m_enabled = false
 prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
 obj Spikes KRSampleSpikes.m_touchDamage = 2
-""" + "\n".join((platforms(1, 2, 1), platforms(3, 7, 0.7, 12), platforms(8, 10, 0.7, 12),
-                 platforms(11, 17, 0.6, 30), platforms(18, 20, 0.5, 12),
-                 platforms(21, 22, 0.6, 12))))
+""" + "\n".join((platforms(1, 2, 1), platforms(3, 6, 0.7, 12), platforms(7, 9, 0.7, 12),
+                 platforms(10, 16, 0.6, 30), platforms(17, 19, 0.5, 12),
+                 platforms(20, 21, 0.6, 12))))

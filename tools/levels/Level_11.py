@@ -74,4 +74,4 @@ theme: caves
 prop Player:KRCharacterController.m_glide.m_enabled = false
 prop Player:KRCharacterController.m_rangedAttacks.m_enabled = false
 obj Spikes KRSampleSpikes.m_touchDamage = 2
-""")
+""" + "\n".join(f"obj Blob{n} KRSampleBlob.m_moveSpeed = 2.5" for n in range(1, 11)))
