@@ -85,6 +85,12 @@ public sealed class InputSystem
     /// <summary>Whether any key, pad button or the pointer went down in this frame.</summary>
     public bool AnyInputThisFrame { get; private set; }
 
+    /// <summary>
+    /// The device that last had a key, button or the pointer go down (a stick pushed past half way counts for the
+    /// gamepad); the keyboard until then. Texts that name a control name it for this device.
+    /// </summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
+
     /// <summary>The pointer in window pixels, origin at the top left, y down.</summary>
     public Vec2 PointerPosition => _current.PointerPosition;
 
@@ -181,7 +187,27 @@ public sealed class InputSystem
         CaptureNamedButtons();
         _blockedThisFrame = GameInputBlocked;
         Evaluate();
+        NoteDevice();
     }
+
+    /// <summary>A touch seen by the UI counts as the pointer too.</summary>
+    internal void NotePointerUsed() => LastDevice = InputDevice.Pointer;
+
+    private void NoteDevice()
+    {
+        if (AnyInputThisFrame)
+        {
+            if (_current.PointerDown && !_previous.PointerDown) LastDevice = InputDevice.Pointer;
+            else if (_current.FirstPadButtonWentDown(_previous, out _)) LastDevice = InputDevice.Gamepad;
+            else LastDevice = InputDevice.Keyboard;
+        }
+        else if (StickWentOver(PadAxis.LeftStickX) || StickWentOver(PadAxis.LeftStickY))
+        {
+            LastDevice = InputDevice.Gamepad;
+        }
+    }
+
+    private bool StickWentOver(PadAxis axis) => MathF.Abs(_current.GetPadAxis(axis)) > 0.5f && MathF.Abs(_previous.GetPadAxis(axis)) <= 0.5f;
 
     /// <summary>
     /// Derives every binding's value for this frame and the last from the two device snapshots, so that a

@@ -11,6 +11,8 @@ namespace Lumenfold.Engine;
 public sealed class TouchButton : TouchControl
 {
     private bool _wasHeld;
+    private bool _pointerWasHeld;
+    private bool _latched;
 
     /// <summary>The outline, which is also the area that takes a touch.</summary>
     public TouchShape Shape = TouchShape.Circle;
@@ -39,6 +41,18 @@ public sealed class TouchButton : TouchControl
     /// </summary>
     public string ButtonInput = "";
 
+    /// <summary>
+    /// Engine input buttons that a pointer holding this one holds too, as their keys would ("Fire1"): the game reads
+    /// the on-screen press under the same names as a key press, so replays record it and remapping leaves it alone.
+    /// </summary>
+    public string[] Holds = [];
+
+    /// <summary>
+    /// A press turns the button on and the next press off, so one pointer can keep it held (running) while it
+    /// presses another control (jumping), as a mouse must.
+    /// </summary>
+    public bool Toggle;
+
     public TouchButton()
     {
         Anchor = Vec2.One;
@@ -60,6 +74,12 @@ public sealed class TouchButton : TouchControl
         }
     }
 
+    /// <summary>Whether the named input is one of those this button holds when pressed.</summary>
+    public bool Lists(string name) => Array.IndexOf(Holds, name) >= 0;
+
+    /// <summary>Whether a pointer on this button holds the named input (the keys behind the name do not count).</summary>
+    public bool HoldsInput(string name) => (Toggle ? _latched : IsHeld) && Lists(name);
+
     public override bool Contains(Vec2 screenPoint)
     {
         if (Shape == TouchShape.Rect) return ScreenRect.Contains(screenPoint);
@@ -69,6 +89,13 @@ public sealed class TouchButton : TouchControl
 
     internal override void Follow(bool held, Vec2 position)
     {
+        if (Toggle)
+        {
+            if (held && !_pointerWasHeld) _latched = !_latched;
+            _pointerWasHeld = held;
+            held = _latched;
+        }
+
         held = held || (ButtonInput.Length > 0 && Engine.Input.GetButton(ButtonInput));
         State = held
             ? (_wasHeld ? TouchButtonState.Pressed : TouchButtonState.Down)
@@ -79,6 +106,8 @@ public sealed class TouchButton : TouchControl
     internal override void Reset()
     {
         _wasHeld = false;
+        _pointerWasHeld = false;
+        _latched = false;
         State = TouchButtonState.None;
     }
 

@@ -34,6 +34,7 @@ public sealed class UiSystem
         _tree = new UiTree(this);
         _focus = new UiFocus(_tree);
         Gui = new Gui(this);
+        engine.Input.AddNamedInputs(new TouchInputs(_touchControls));
     }
 
     private RectF? _gameArea;
@@ -79,7 +80,10 @@ public sealed class UiSystem
     /// </summary>
     public UiButton? FocusedButton => Gui.HasFocusableButtons ? null : _focus.Focused;
 
-    /// <summary>When the on-screen controls are drawn and take the pointer; by default once a touch has been seen.</summary>
+    /// <summary>
+    /// When the on-screen controls are drawn and take the pointer; by default once a touch has been seen, or a mouse
+    /// press on a screen that has on-screen controls landed where no UI takes it (a player steering by mouse).
+    /// </summary>
     public TouchControlsMode TouchControls { get; set; } = TouchControlsMode.Auto;
 
     /// <summary>Whether the on-screen controls are drawn and take the pointer in this frame.</summary>
@@ -151,9 +155,12 @@ public sealed class UiSystem
         var input = UiInput.Read(_engine.Input);
         _pointers.Update(input.PointerPosition, input.PointerHeld, Touches);
         var pointers = _pointers.Pointers;
-        _touchSeen |= Touches.Count > 0;
-        var shown = TouchControlsShown;
-        for (var i = 0; i < _touchControls.Count; i++) TrackGuarded(_touchControls[i], shown);
+        if (Touches.Count > 0)
+        {
+            _touchSeen = true;
+            _engine.Input.NotePointerUsed();
+        }
+
         if (LayoutStale)
         {
             SortCanvases();
@@ -161,6 +168,11 @@ public sealed class UiSystem
             _laidOutVersion = _layoutVersion;
         }
 
+        // The press that shows the controls already counts for the control under it.
+        var asking = _pointers.PrimaryIndex();
+        if (!_touchSeen && asking >= 0) _touchSeen = AsksForTouchControls(pointers[asking]);
+        var shown = TouchControlsShown;
+        for (var i = 0; i < _touchControls.Count; i++) TrackGuarded(_touchControls[i], shown);
         var primary = _pointers.PrimaryIndex();
         RoutePointer(pointers, primary);
         Gui.BeginFrame(primary >= 0, primary >= 0 ? pointers[primary] : default);
@@ -170,6 +182,10 @@ public sealed class UiSystem
         else _focus.Update(input.Up, input.Down, input.Left, input.Right, input.Submit);
         if (_engine.Input.BackKeyDown) OfferBackKey();
     }
+
+    /// <summary>A press on the play area of a screen with on-screen controls, where no UI takes it.</summary>
+    private bool AsksForTouchControls(in UiPointer pointer) =>
+        pointer.Pressed && _touchControls.Count > 0 && _tree.HitTest(pointer.Position) is null;
 
     /// <summary>The back key goes to the topmost live canvas that carries a live <see cref="IBackKeyHandler"/>.</summary>
     private void OfferBackKey()

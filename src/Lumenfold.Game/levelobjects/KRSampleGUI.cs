@@ -3,13 +3,10 @@ namespace Lumenfold.Game;
 /// <summary>
 /// The character's HUD: the life, ammo, score and key counts that the player, the collectables and the in-level
 /// labels read and write, drawn (when asked to) as one row of icons and numbers at the top left of the screen.
+/// The row is in screen pixels unless <see cref="ReferenceHeight"/> sizes it to the screen's height.
 /// </summary>
 public class KRSampleGUI : KRGUI
 {
-    private const float RowHeight = 48f;
-    private const float IconWidth = 48f;
-    private const float CountWidth = 64f;
-
     /// <summary>Draw the life count.</summary>
     public bool m_showLife = true;
 
@@ -39,6 +36,33 @@ public class KRSampleGUI : KRGUI
 
     /// <summary>Key icon, a texture path relative to the asset folder.</summary>
     public string m_textureKey = "";
+
+    /// <summary>The screen height at which the row's sizes are screen pixels; 0 keeps them screen pixels at any size.</summary>
+    public float ReferenceHeight;
+
+    /// <summary>The row's top-left corner.</summary>
+    public Vec2 Origin;
+
+    /// <summary>The row's height.</summary>
+    public float RowHeight = 48f;
+
+    /// <summary>The width of a counter's icon box.</summary>
+    public float IconWidth = 48f;
+
+    /// <summary>The width of a counter's number.</summary>
+    public float CountWidth = 64f;
+
+    /// <summary>The room between two counters.</summary>
+    public float Spacing;
+
+    /// <summary>A frame texture, cut in nine, drawn behind each counter's icon and number; empty draws none.</summary>
+    public string Frame = "";
+
+    /// <summary>The frame's edge in texture pixels.</summary>
+    public float FrameBorder = 16f;
+
+    /// <summary>Row units per texture pixel of the frame's edges.</summary>
+    public float FrameBorderScale = 1f;
 
     /// <summary>Ammo shown.</summary>
     public int m_ammoCount;
@@ -77,18 +101,29 @@ public class KRSampleGUI : KRGUI
     {
         var gui = Engine.Ui.Gui;
         gui.Skin = Skin();
-        var row = gui.Horizontal(new RectF(0f, 0f, gui.ScreenWidth, RowHeight));
+        var scale = gui.Scale;
+        if (ReferenceHeight > 0f)
+        {
+            var factor = gui.ScreenHeight / ReferenceHeight;
+            gui.Scale = new Vec2(factor, factor);
+        }
+
+        var row = gui.Horizontal(new RectF(Origin.X, Origin.Y, gui.ScreenWidth / gui.Scale.X - Origin.X, RowHeight), Spacing);
         if (m_showLife) DrawCounter(gui, ref row, m_textureLife, _lifeText.Of(m_lifeCount));
         if (m_showAmmo) DrawCounter(gui, ref row, m_textureAmmo, _ammoText.Of(m_ammoCount));
         if (m_showScore) DrawCounter(gui, ref row, m_textureScore, _scoreText.Of(m_scoreCount));
         if (m_showKey) DrawCounter(gui, ref row, m_textureKey, _keyText.Of(m_keyCount));
+        gui.Scale = scale;
     }
 
     // A counter without a picture is its number alone: an empty icon box would only be a dark square.
-    private static void DrawCounter(Gui gui, ref GuiRow row, string texture, string count)
+    private void DrawCounter(Gui gui, ref GuiRow row, string texture, string count)
     {
-        if (texture.Length > 0) gui.Box(row.Next(IconWidth), GuiContent.FromTexture(texture));
-        gui.Label(row.Next(CountWidth), count);
+        var icon = texture.Length > 0 ? IconWidth : 0f;
+        var area = row.Next(icon + CountWidth);
+        if (Frame.Length > 0) gui.DrawFrame(area, Frame, FrameBorder, FrameBorderScale);
+        if (icon > 0f) gui.Box(new RectF(area.X, area.Y, icon, area.Height), GuiContent.FromTexture(texture));
+        gui.Label(new RectF(area.X + icon, area.Y, CountWidth, area.Height), count);
     }
 
     /// <summary>The skin with the two authored styles, made again only when a style is replaced.</summary>

@@ -33,7 +33,7 @@ public sealed class WholeRoadWindowTests
     private static readonly Rectangle CoinBox = new(1140, 42, 60, 26);
     private static readonly Rectangle BannerStrip = new(410, 664, 100, 52);
     private static readonly Rectangle LevelGrid = new(80, 280, 1120, 6);
-    private static readonly Rectangle HudBoxes = new(450, 30, 160, 10);
+    private static readonly Rectangle HudBoxes = new(540, 33, 70, 6); // the coin box right of its picture and number
     private static readonly Rectangle PromptPanel = new(280, 320, 170, 20);
     private static readonly Rectangle PauseMainMenu = new(470, 520, 340, 14);
     private static readonly Rectangle AdCard = new(200, 595, 270, 30);
@@ -172,8 +172,7 @@ public sealed class WholeRoadWindowTests
     {
         game.Key("Escape");
         game.WaitFor(p => p.ShareNear(ExitButton, ExitRed) > 0.8, "the exit prompt");
-        game.Click(212, 480); // "EXIT"
-        Assert.Equal(0, game.WaitForExit());
+        Assert.Equal(0, game.ClickUntilExit(212, 480)); // "EXIT"
         Assert.DoesNotContain("[Error]", game.Output);
     }
 

@@ -94,10 +94,26 @@ internal sealed class GameWindow : IDisposable
         Until(() => ScenesLoaded(needle) >= times, $"the game never loaded {scene} ({times} times)");
     }
 
-    /// <summary>Waits for the app to end by itself and returns its exit code.</summary>
-    public int WaitForExit()
+    /// <summary>
+    /// Clicks at a window pixel, again and again, until the app ends (on a loaded machine the button that quits may
+    /// show a frame before it takes clicks), and returns its exit code.
+    /// </summary>
+    public int ClickUntilExit(int x, int y)
     {
-        Assert.True(_app.WaitForExit(Patience), "the app did not quit:\n" + _app.Output);
+        var deadline = DateTime.UtcNow + Patience;
+        while (!_app.WaitForExit(TimeSpan.FromSeconds(2)))
+        {
+            if (DateTime.UtcNow >= deadline) Assert.Fail("the app did not quit:\n" + _app.Output);
+            try
+            {
+                Click(x, y);
+            }
+            catch (Xunit.Sdk.XunitException) when (_app.HasExited)
+            {
+                // The window went while xdotool was clicking it.
+            }
+        }
+
         return _app.ExitCode;
     }
 

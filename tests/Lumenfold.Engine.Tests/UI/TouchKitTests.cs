@@ -221,4 +221,87 @@ public class TouchKitTests
         Assert.Equal(shown ? 0 : 1, clicks); // a hidden control leaves the click to what lies beneath
         Assert.Equal(TouchButtonState.Down, button.State); // its bound key shows through whatever the setting
     }
+
+    [Theory]
+    [InlineData(true, false, true)] // a click on the empty play area: the player steers by mouse
+    [InlineData(false, false, false)] // a screen without on-screen controls, a menu
+    [InlineData(true, true, false)] // a click that a UI button takes
+    public void In_auto_mode_a_mouse_press_on_the_play_area_of_a_screen_with_controls_shows_them(bool withControls, bool onUi, bool shown)
+    {
+        using var ui = new UiFixture();
+        if (withControls) JumpButton(ui);
+        if (onUi) ui.Button(ui.Canvas().Object, "Under", 500f, 300f);
+
+        ui.Devices.PressPointer(new Vec2(600f, 320f));
+        ui.Frame();
+        ui.Devices.ReleasePointer();
+        ui.Frame();
+
+        Assert.Equal(shown, ui.Ui.TouchControlsShown);
+    }
+
+    [Fact]
+    public void The_mouse_press_that_shows_the_controls_already_presses_the_button_under_it()
+    {
+        using var ui = new UiFixture();
+        var button = JumpButton(ui);
+
+        ui.Devices.PressPointer(new Vec2(1180f, 620f));
+        ui.Frame();
+
+        Assert.True(ui.Ui.TouchControlsShown);
+        Assert.Equal(TouchButtonState.Down, button.State);
+    }
+
+    [Theory]
+    [InlineData(TouchControlsMode.Always, true)]
+    [InlineData(TouchControlsMode.Never, false)]
+    public void A_held_button_holds_its_named_inputs_from_the_next_frame_to_the_release(TouchControlsMode mode, bool holds)
+    {
+        using var ui = new UiFixture();
+        ui.Ui.TouchControls = mode;
+        var button = JumpButton(ui);
+        button.Holds = ["Fire1", "Glide"];
+        var input = ui.Engine.Input;
+
+        ui.FingerDown(new Vec2(1180f, 620f));
+        ui.Frame();
+        Assert.False(input.GetButton("Fire1")); // the controls follow the pointer after the input is read
+        ui.Frame();
+        Assert.Equal(holds, input.GetButtonDown("Fire1"));
+        Assert.Equal(holds, input.GetButton("Glide"));
+        Assert.False(input.GetButton("Jump"));
+        ui.Frame();
+        Assert.Equal(holds, input.GetButton("Fire1") && !input.GetButtonDown("Fire1"));
+        ui.FingerUp();
+        ui.Frame();
+        ui.Frame();
+
+        Assert.False(input.GetButton("Fire1"));
+        Assert.False(input.GetButton("Glide"));
+    }
+
+    [Fact]
+    public void A_toggle_button_holds_its_input_from_one_press_to_the_next_and_lets_go_when_hidden()
+    {
+        using var ui = new UiFixture();
+        ui.Ui.TouchControls = TouchControlsMode.Always;
+        var button = JumpButton(ui);
+        button.Toggle = true;
+        button.Holds = ["Run"];
+        var input = ui.Engine.Input;
+
+        ui.Tap(new Vec2(1180f, 620f));
+        ui.Frame();
+        Assert.True(input.GetButton("Run"));
+        Assert.Equal(TouchButtonState.Pressed, button.State);
+        ui.Tap(new Vec2(1180f, 620f));
+        ui.Frame();
+        Assert.False(input.GetButton("Run"));
+
+        ui.Tap(new Vec2(1180f, 620f));
+        button.Object.SetActive(false); // a pause hides it
+        ui.Frame();
+        Assert.False(input.GetButton("Run"));
+    }
 }

@@ -46,6 +46,15 @@ internal sealed class AppScenesRig : IDisposable
         Step();
     }
 
+    /// <summary>A window of that size: the game's 16:9 area as large as it fits, centred, as the desktop backend places it.</summary>
+    public void UseWindow(float width, float height)
+    {
+        var areaHeight = MathF.Min(height, width * 9f / 16f);
+        var areaWidth = areaHeight * 16f / 9f;
+        Engine.Ui.ScreenSize = new Vec2(width, height);
+        Engine.Ui.GameArea = new RectF((width - areaWidth) / 2f, (height - areaHeight) / 2f, areaWidth, areaHeight);
+    }
+
     /// <summary>A key pressed for one frame and released in the next.</summary>
     public void Tap(Keys key)
     {
