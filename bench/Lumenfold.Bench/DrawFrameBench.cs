@@ -116,14 +116,4 @@ public class DrawFrameBench
         created.AddComponent<UiRect>().SetTopLeft(x, y, width, height);
         return created;
     }
-
-    /// <summary>A window that only provides the graphics device.</summary>
-    private sealed class DeviceHost : Microsoft.Xna.Framework.Game
-    {
-        public DeviceHost()
-        {
-            _ = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 1280, PreferredBackBufferHeight = 720, SynchronizeWithVerticalRetrace = false };
-            IsFixedTimeStep = false;
-        }
-    }
 }

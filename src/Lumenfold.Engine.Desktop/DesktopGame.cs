@@ -52,9 +52,9 @@ public sealed class DesktopGame : Game
             HardwareModeSwitch = false,
             IsFullScreen = options.FullScreen,
         };
-        // Frames of a fixed 1/60 s of game time are also paced at 60 a second, so a fast display does not speed the game up.
-        IsFixedTimeStep = options.FixedFrames;
-        TargetElapsedTime = TimeSpan.FromSeconds(ScreenshotFrameSeconds);
+        // Every update is drawn before the next: the overlay pass acts on the presses of the frame it follows, and
+        // catch-up updates without a draw between them would lose them. The frame limiter paces the frames instead.
+        IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = options.Title;
         Window.AllowUserResizing = true;
@@ -72,11 +72,12 @@ public sealed class DesktopGame : Game
 
     protected override void LoadContent()
     {
-        // A screenshot run goes as fast as it can and a fixed-frame window is paced by the fixed step; a played
-        // window never spins, vsync or not.
-        if (_options.ScreenshotPath is null && !_options.FixedFrames)
+        // A screenshot run goes as fast as it can; a played window never spins, vsync or not, and frames of a fixed
+        // 1/60 s of game time come at most 60 a second, so a fast display does not speed the game up (a slow machine
+        // slows it down instead of skipping frames).
+        if (_options.ScreenshotPath is null)
         {
-            var rate = FrameLimiter.RateFor(_options.VSync, SdlDisplayRate.Of(Window.Handle));
+            var rate = _options.FixedFrames ? 1 / ScreenshotFrameSeconds : FrameLimiter.RateFor(_options.VSync, SdlDisplayRate.Of(Window.Handle));
             _limiter = new FrameLimiter(rate, () => _wallClock.Elapsed, Thread.Sleep);
         }
 

@@ -56,7 +56,7 @@ public static class GameHost
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrames = options.Frames,
             FixedFrames = replay is not null,
-            // Behind the splash, the first level's load runs once in a scratch engine: the player's first level then loads as fast as a second.
+            // Behind the splash, the first level loads twice in a scratch engine: the player's first level then finds the loader compiled.
             AfterFirstFrame = options.StartScene is null ? () => session?.WarmUpLevels() : null,
         };
         try

@@ -52,7 +52,7 @@ public sealed class GameSession : IDisposable
         _ => setting,
     };
 
-    /// <summary>Loads the first level once in a scratch engine, so that the player's first level loads as fast as a second.</summary>
+    /// <summary>Loads the first level in a scratch engine (see <see cref="SceneWarmup"/>), so that the player's first level finds the loader compiled.</summary>
     public void WarmUpLevels() => SceneWarmup.Run([_composition.Levels], "Level_1");
 
     public void Dispose()

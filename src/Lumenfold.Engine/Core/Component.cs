@@ -31,6 +31,12 @@ public abstract class Component
 
     internal ComponentTypeInfo TypeInfo { get; private set; } = null!;
 
+    /// <summary>This component as a collision shape, null for any other kind: the shape syncs of every step read it instead of testing types.</summary>
+    internal ShapeRef? AsShape { get; private protected set; }
+
+    /// <summary>This component as a world graphic, null for any other kind: the step snapshots read it instead of testing types.</summary>
+    internal WorldGraphic? AsGraphic { get; private protected set; }
+
     internal int[] HookSlots { get; } = [-1, -1, -1, -1, -1, -1, -1];
 
     internal bool Created { get; set; }

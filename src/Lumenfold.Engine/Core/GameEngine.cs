@@ -36,6 +36,7 @@ public sealed class GameEngine : IDisposable
     private double _sceneTime;
     private double _fixedTime;
     private double _unscaledTime;
+    private long _sceneLoadFrame;
     private bool _inTick;
     private string? _requestedScene;
 
@@ -110,13 +111,16 @@ public sealed class GameEngine : IDisposable
 
     // ---- time ------------------------------------------------------------------------------------------
 
-    /// <summary>Scaled seconds since start; inside a physics step, the time of that step.</summary>
+    /// <summary>
+    /// Scaled seconds since the current scene was loaded; inside a physics step, the time of that step. Each scene
+    /// starts at 0, so a level plays the same whenever in the run it is entered.
+    /// </summary>
     public float SceneTime => (float)SceneTimeExact;
 
     /// <summary>Scaled duration of the current frame, or the fixed step inside <see cref="Component.OnFixedStep"/>.</summary>
     public float FrameDelta { get; private set; }
 
-    /// <summary>Real seconds since start, whatever the time scale.</summary>
+    /// <summary>Real seconds since the engine started, whatever the time scale; it goes on across scene loads.</summary>
     public float UnscaledTime => (float)_unscaledTime;
 
     /// <summary>Real duration of the current frame.</summary>
@@ -130,6 +134,12 @@ public sealed class GameEngine : IDisposable
 
     /// <summary>Frames run so far.</summary>
     public long FrameCount { get; private set; }
+
+    /// <summary>
+    /// Frames run since the current scene was loaded: 0 until its first frame has run, whether it was loaded at the
+    /// end of a frame or between frames.
+    /// </summary>
+    public long SceneFrameCount => FrameCount - _sceneLoadFrame;
 
     /// <summary>Physics steps run so far.</summary>
     public long FixedStepCount { get; private set; }
@@ -149,7 +159,10 @@ public sealed class GameEngine : IDisposable
 
     internal TaskRunner Tasks { get; } = new();
 
-    /// <summary>Scaled seconds at the last animation update: the sum of the frame times animations have advanced by.</summary>
+    /// <summary>
+    /// Scaled seconds at the last animation update: the sum of the frame times animations have advanced by. It goes
+    /// on across scene loads, so a sleeping driver on an object that survives a load keeps its playhead.
+    /// </summary>
     internal double AnimationClock { get; private set; }
 
     /// <summary>Objects with world graphics whose placement changed since the last step began; the render scene empties it.</summary>
@@ -162,9 +175,6 @@ public sealed class GameEngine : IDisposable
 
     /// <summary>The name of the scene last loaded; empty before the first load.</summary>
     public string SceneName { get; private set; } = "";
-
-    /// <summary>The scene time at which the current scene was loaded.</summary>
-    public float SceneLoadTime { get; private set; }
 
     /// <summary>Raised after a scene has loaded, with its name.</summary>
     public event Action<string>? SceneLoaded;
@@ -341,7 +351,7 @@ public sealed class GameEngine : IDisposable
             ProcessRemovals();
             Tasks.RunDue(this);
             ProcessRemovals();
-            AnimationClock = _sceneTime;
+            AnimationClock += scaled;
             Dispatch(ListedHook.AnimationStep);
             ProcessRemovals();
             Dispatch(ListedHook.LateFrame);
@@ -697,6 +707,7 @@ public sealed class GameEngine : IDisposable
         }
 
         _pendingRemovals.Clear();
+        RestartSceneClock();
         using (BeginLoad())
         {
             try
@@ -711,7 +722,6 @@ public sealed class GameEngine : IDisposable
 
         PrepareForPlay();
         SceneName = name;
-        SceneLoadTime = SceneTime;
         var handlers = SceneLoaded;
         if (handlers is null) return;
         foreach (var handler in handlers.GetInvocationList())
@@ -724,6 +734,25 @@ public sealed class GameEngine : IDisposable
             {
                 Log.Error($"scene-loaded handler failed: {ex}");
             }
+        }
+    }
+
+    /// <summary>
+    /// Scene time starts again at 0 with its fixed steps in phase with the load, as in a fresh engine: a level's
+    /// steps and timers round the same whatever ran before it. Waits and delayed removals that outlive the old scene
+    /// keep what remains of them.
+    /// </summary>
+    private void RestartSceneClock()
+    {
+        var elapsed = _sceneTime;
+        _sceneTime = 0;
+        _fixedTime = 0;
+        _sceneLoadFrame = FrameCount;
+        Tasks.ShiftScaledWaits(-elapsed);
+        for (var i = 0; i < _delayedRemovals.Count; i++)
+        {
+            var (target, due, serial) = _delayedRemovals[i];
+            _delayedRemovals[i] = (target, due - elapsed, serial);
         }
     }
 

@@ -15,6 +15,7 @@ public sealed class PhysicsWorld
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<SceneObject> _syncQueue = new();
     private readonly List<ShapeRef> _moved = new();
+    private readonly ShapeGrid _grid = new();
     private readonly RayCaster _rays;
     private readonly OverlapQuery _overlaps;
     private readonly TriggerTracker _triggers;
@@ -25,7 +26,7 @@ public sealed class PhysicsWorld
         _engine = engine;
         _rays = new RayCaster(_world);
         _overlaps = new OverlapQuery(_world);
-        _triggers = new TriggerTracker(engine, _world);
+        _triggers = new TriggerTracker(engine, _grid);
     }
 
     /// <summary>Acceleration that bodies with a gravity scale take on, in units per second squared.</summary>
@@ -87,6 +88,7 @@ public sealed class PhysicsWorld
         _syncQueue.EnsureCapacity(_shapes.Count);
         _moved.EnsureCapacity(_shapes.Count);
         _triggers.Reserve(_shapes.Count);
+        _grid.Reserve();
     }
 
     /// <summary>Places every shape whose object moved since the last call.</summary>
@@ -100,7 +102,7 @@ public sealed class PhysicsWorld
             var components = target.ComponentList;
             for (var c = 0; c < components.Count; c++)
             {
-                if (components[c] is ShapeRef { Fixture: not null } shape) SyncGuarded(shape);
+                if (components[c].AsShape is { Fixture: not null } shape) SyncGuarded(shape);
             }
         }
 
@@ -113,6 +115,7 @@ public sealed class PhysicsWorld
         try
         {
             shape.Sync();
+            _grid.Place(shape);
             MarkMoved(shape);
         }
         catch (Exception ex)
@@ -140,6 +143,7 @@ public sealed class PhysicsWorld
     {
         if (shape.Fixture is null) return;
         _triggers.Drop(shape);
+        _grid.Remove(shape);
         shape.Fixture.Disable();
         shape.OutOfWorldFixture = shape.Fixture;
         shape.Fixture = null;

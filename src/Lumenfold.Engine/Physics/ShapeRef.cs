@@ -29,6 +29,8 @@ public abstract class ShapeRef : Component
     // Made with room for a few, when the shape first enters the world, so that pairs forming in play allocate nothing.
     private List<ShapeRef>? _partners;
 
+    private protected ShapeRef() => AsShape = this;
+
     /// <summary>A trigger reports overlaps and is not solid; ray casts and queries still see it, flagged.</summary>
     public bool IsTrigger
     {
@@ -56,6 +58,15 @@ public abstract class ShapeRef : Component
     internal ShapeFixture? OutOfWorldFixture { get; set; }
 
     internal int WorldIndex { get; set; } = -1;
+
+    /// <summary>Whether and where the physics world's <see cref="ShapeGrid"/> lists the shape.</summary>
+    internal GridPlace GridPlace { get; set; }
+
+    /// <summary>The grid cells the shape is listed in, while <see cref="GridPlace"/> is <see cref="GridPlace.Cells"/>.</summary>
+    internal GridCells GridCells { get; set; }
+
+    /// <summary>The grid query that last wrote this shape as a candidate.</summary>
+    internal int GridStamp { get; set; }
 
     /// <summary>Set while the shape waits for its trigger pairs to be checked again.</summary>
     internal bool AwaitsPairCheck { get; set; }

@@ -1,13 +1,10 @@
-using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Dynamics;
-
 namespace Lumenfold.Engine;
 
 /// <summary>
 /// Keeps the pairs of overlapping shapes of which at least one is a trigger and at least one moves (rides a
 /// physics body, or was moved by its object's placement since its last check: a bullet without a body spawned
 /// inside a wall), and reports each pair once when it begins to overlap. Only shapes that moved (or changed)
-/// since the last check are looked at, through the broadphase around them; a pair with no moved member cannot
+/// since the last check are looked at, through the shape grid around them; a pair with no moved member cannot
 /// change. The lists keep their capacity, so a steady step allocates nothing.
 /// </summary>
 internal sealed class TriggerTracker
@@ -16,18 +13,14 @@ internal sealed class TriggerTracker
     private const int MaxReserved = 64;
 
     private readonly GameEngine _engine;
-    private readonly World _world;
-    private readonly QueryReportFixtureDelegate _onCandidate;
+    private readonly ShapeGrid _grid;
+    private readonly List<ShapeRef> _candidates = new();
     private readonly List<ShapeRef> _found = new();
     private readonly List<(ShapeRef A, ShapeRef B)> _began = new();
-    private ShapeRef? _probe;
-    private bool _probePlaced;
-
-    public TriggerTracker(GameEngine engine, World world)
+    public TriggerTracker(GameEngine engine, ShapeGrid grid)
     {
         _engine = engine;
-        _world = world;
-        _onCandidate = OnCandidate;
+        _grid = grid;
     }
 
     /// <summary>
@@ -67,6 +60,7 @@ internal sealed class TriggerTracker
     /// <summary>Room for the candidates and new pairs of a step in a scene of <paramref name="shapes"/> shapes.</summary>
     public void Reserve(int shapes)
     {
+        _candidates.EnsureCapacity(Math.Min(shapes, MaxReserved));
         _found.EnsureCapacity(Math.Min(shapes, MaxReserved));
         _began.EnsureCapacity(Math.Min(shapes, MaxReserved));
     }
@@ -84,15 +78,13 @@ internal sealed class TriggerTracker
     {
         _found.Clear();
         var version = shape.Object.TransformVersion;
-        _probePlaced = version != shape.PairCheckVersion;
+        var placed = version != shape.PairCheckVersion;
         shape.PairCheckVersion = version;
         var geometry = shape.WorldGeometry;
         if (!geometry.IsEmpty)
         {
-            _probe = shape;
-            var bounds = new AABB(geometry.Min, geometry.Max);
-            _world.QueryAABB(_onCandidate, ref bounds);
-            _probe = null;
+            _grid.Query(geometry.Min, geometry.Max, _candidates);
+            for (var i = 0; i < _candidates.Count; i++) Consider(shape, _candidates[i], placed);
         }
 
         var partners = shape.Partners;
@@ -114,17 +106,15 @@ internal sealed class TriggerTracker
         }
     }
 
-    private bool OnCandidate(Fixture fixture)
+    private void Consider(ShapeRef probe, ShapeRef other, bool placed)
     {
-        var other = (ShapeRef)fixture.Tag;
-        var probe = _probe!;
+        // Most candidates are ground beside a patrol: no trigger, so no look into the partners.
+        if (other == probe || !(probe.IsTrigger || other.IsTrigger)) return;
         // A pair that stands goes on while its shapes overlap, whichever of them is checked.
-        var moving = _probePlaced || (probe.HasPartners && probe.Partners.Contains(other));
-        if (other != probe && CanPair(probe, other, moving) && probe.WorldGeometry.Overlaps(other.WorldGeometry) && !_found.Contains(other))
+        var moving = placed || probe.Body is not null || other.Body is not null || (probe.HasPartners && probe.Partners.Contains(other));
+        if (CanPair(probe, other, moving) && probe.WorldGeometry.Overlaps(other.WorldGeometry))
         {
             _found.Add(other);
         }
-
-        return true;
     }
 }

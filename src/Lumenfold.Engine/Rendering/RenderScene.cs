@@ -115,7 +115,7 @@ public sealed class RenderScene
             var components = target.ComponentList;
             for (var c = 0; c < components.Count; c++)
             {
-                if (components[c] is WorldGraphic { InScene: true } graphic) graphic.Smoothing.BeginStep(target);
+                if (components[c].AsGraphic is { InScene: true } graphic) graphic.Smoothing.BeginStep(target);
             }
         }
 

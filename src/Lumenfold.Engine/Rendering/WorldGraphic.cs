@@ -9,6 +9,9 @@ namespace Lumenfold.Engine;
 /// </summary>
 public abstract class WorldGraphic : Component
 {
+    /// <summary>A graphic tells the engine's per-step walks that it is one.</summary>
+    protected WorldGraphic() => AsGraphic = this;
+
     /// <summary>The tint, with straight alpha; white shows the texture as it is.</summary>
     public Color Color = Color.White;
 

@@ -10,7 +10,13 @@ public sealed class ReplayPlayer : INamedInputs
     private readonly Dictionary<string, float> _values = new(StringComparer.Ordinal);
     private int _next;
 
-    public ReplayPlayer(Replay replay) => _replay = replay;
+    public ReplayPlayer(Replay replay)
+    {
+        _replay = replay;
+        // Every name the replay moves starts at rest, so a name's first change in play fills a slot instead of
+        // growing the table.
+        foreach (var action in replay.Actions) _values.TryAdd(action.Name, 0f);
+    }
 
     /// <summary>The frame being played: -1 before the first, then 0, 1, ...</summary>
     public long Frame { get; private set; } = -1;

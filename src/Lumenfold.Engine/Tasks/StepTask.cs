@@ -57,6 +57,12 @@ public sealed class StepTask
         };
     }
 
+    /// <summary>Moves the end of a scaled-seconds wait, as scene time restarts under it; other waits do not move.</summary>
+    internal void ShiftScaledWait(double seconds)
+    {
+        if (_wait.WaitKind == Wait.Kind.ScaledSeconds) _resumeAt += seconds;
+    }
+
     /// <summary>Whether the wait that the last step yielded is over.</summary>
     internal bool IsDue(GameEngine engine) => _wait.WaitKind switch
     {

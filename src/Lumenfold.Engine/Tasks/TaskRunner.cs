@@ -22,6 +22,12 @@ internal sealed class TaskRunner
         _tasks.RemoveAll(static t => !t.IsRunning);
     }
 
+    /// <summary>Moves the end of every scaled-seconds wait by <paramref name="seconds"/>, when scene time is restarted.</summary>
+    public void ShiftScaledWaits(double seconds)
+    {
+        foreach (var task in _tasks) task.ShiftScaledWait(seconds);
+    }
+
     public void StopOwnedBy(Component owner)
     {
         foreach (var task in _tasks)

@@ -12,8 +12,8 @@ public class Game_Analytics : Component
 
     private IAnalyticsService _service = NullAnalyticsService.Instance;
     private Action<string>? _sceneLoadedHandler;
-    /// <summary>Scaled seconds since the current scene was loaded.</summary>
-    public float TimeSinceSceneLoad => Engine.SceneTime - Engine.SceneLoadTime;
+    /// <summary>Scaled seconds since the current scene was loaded: scene time starts at every load.</summary>
+    public float TimeSinceSceneLoad => Engine.SceneTime;
 
     public override void OnStart()
     {

@@ -2,8 +2,8 @@ namespace Lumenfold.Game;
 
 /// <summary>
 /// Records a level as it is played: call <see cref="AfterFrame"/> after every engine frame. Sampling starts with the
-/// level's first frame of play (the frame after the one that built it), as <see cref="LevelReplayRun"/> plays it
-/// back; while the level is paused the replay's clock stands still. <see cref="Ended"/> turns true once the level's
+/// level's second frame, as <see cref="LevelReplayRun"/> plays replay frame 0 there, whether the level was loaded at
+/// the end of a frame or between frames; while the level is paused the replay's clock stands still. <see cref="Ended"/> turns true once the level's
 /// scene has been left.
 /// </summary>
 public sealed class LevelRecording
@@ -36,14 +36,8 @@ public sealed class LevelRecording
             return;
         }
 
-        if (!_started)
-        {
-            // The level was built at the end of this frame; its first frame of play is the next one.
-            _started = true;
-            return;
-        }
-
-        if (_engine.TimeScale > 0f) _recorder.Sample();
+        _started = true;
+        if (_engine.SceneFrameCount >= 2 && _engine.TimeScale > 0f) _recorder.Sample();
     }
 
     /// <summary>The replay of everything recorded.</summary>

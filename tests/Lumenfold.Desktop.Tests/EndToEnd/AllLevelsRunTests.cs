@@ -8,7 +8,8 @@ namespace Lumenfold.Desktop.Tests;
 /// <summary>
 /// The whole game in one headless run from a fresh data directory: the privacy prompt, the menu, the level select,
 /// then every level that has a replay (assets/replays/Level_N.replay, from level 1 on, one after the other) won by
-/// it through the real scenes, each level-end interstitial closed by its own button, "Next level" into the next.
+/// it through the real scenes, each level-end interstitial closed by its own button, "Next level" into the next; the
+/// buttons that start a level are clicked in a frame, as the window's pointer clicks them.
 /// A level and its replay added to the assets join the run by themselves.
 /// </summary>
 [Collection(Name)]
@@ -21,15 +22,14 @@ public sealed class AllLevelsRunTests
     /// <summary>How long a level may go on after its replay's last line before the run counts it as lost.</summary>
     private const float GraceSeconds = 60f;
 
-    [Fact(Skip = "A replay wins its level only when the level starts at the same moment of the run as the replay command "
-        + "starts it: levels 10, 14 and 20 lose theirs after 1 to 600 frames of menu before them, so level 10 is lost here")]
+    [Fact]
     public void Every_level_with_a_replay_is_won_in_turn_through_the_menu_and_the_prompts_and_the_saved_progress_counts_them_all()
     {
         var replays = ReplaysFromLevelOne();
         Assert.NotEmpty(replays);
         using var folder = new TempFolder();
         var data = folder.File("data");
-        MainMenu.GameCounter = 0; // as at the start of a program: nothing completed yet
+        ProgramState.Reset(); // as at the start of a program: nothing completed yet
 
         using (var game = new GameComposition(data, new AppSettings()))
         {
@@ -52,7 +52,7 @@ public sealed class AllLevelsRunTests
                 var scene = LevelList.SceneName(replay.Level);
                 // Fed from the frame that builds the level on, as the window feeds it.
                 run.Feed = new ReplayInputFeed(engine, replay);
-                run.Click(start);
+                run.ClickInFrame(start);
                 Assert.Equal(scene, engine.SceneName);
                 run.Until(() => engine.SceneName != scene, replay.LastFrame + (long)(GraceSeconds * Replay.FramesPerSecond), $"the end of {scene}");
                 Assert.True(engine.SceneName == "GameOverPrompt" && MainMenu.isGameState == 1,
@@ -105,42 +105,5 @@ public sealed class AllLevelsRunTests
         }
 
         return replays;
-    }
-
-    /// <summary>
-    /// The run's frames, each exactly 1/60 s as the window steps with a replay, each followed by the replay feed of
-    /// the level being played, as the window's frames are.
-    /// </summary>
-    private sealed class FeedRun(GameEngine engine)
-    {
-        public ReplayInputFeed? Feed { get; set; }
-
-        /// <summary>Clicks the shown button at a path and runs the frame that acts on it.</summary>
-        public void Click(string path)
-        {
-            var button = engine.Find(path)?.GetComponent<UiButton>() ?? throw new InvalidOperationException($"no button \"{path}\" in {engine.SceneName}");
-            Assert.True(button.Object.ActiveInHierarchy, $"the button \"{path}\" is hidden");
-            button.Click();
-            Frames(1);
-        }
-
-        /// <summary>Runs frames until <paramref name="done"/>, failing after <paramref name="frames"/>.</summary>
-        public void Until(Func<bool> done, long frames, string awaited)
-        {
-            for (long frame = 0; !done(); frame++)
-            {
-                Assert.True(frame < frames, $"the game never reached {awaited} (it is in {engine.SceneName})");
-                Frames(1);
-            }
-        }
-
-        public void Frames(int count)
-        {
-            for (var i = 0; i < count; i++)
-            {
-                engine.Tick(Replay.FrameSeconds);
-                Feed?.AfterFrame();
-            }
-        }
     }
 }

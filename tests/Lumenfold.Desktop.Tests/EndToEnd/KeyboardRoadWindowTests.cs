@@ -4,9 +4,10 @@ namespace Lumenfold.Desktop.Tests;
 
 /// <summary>
 /// A new player's road in a real window, with the keyboard only: the privacy prompt accepted with Enter, the menu,
-/// the level select, level 1 played to its end, Enter on the level-complete prompt into level 2, Escape pausing and
-/// resuming, the menu again and the exit prompt left with the arrows and Enter. What the game shows is read from its
-/// analytics log (the scenes it loads) and from pictures of the window that do not depend on its looks.
+/// the level select, level 1 played to its end by its replay (--replay-input, so the window steps in exact frames
+/// however slow the machine), Enter on the level-complete prompt into level 2, Escape pausing and resuming it, the
+/// menu again and the exit prompt left with the arrows and Enter. What the game shows is read from its analytics log
+/// (the scenes it loads) and from pictures of the window that do not depend on its looks.
 /// </summary>
 [Collection(WindowTests.Name)]
 public sealed class KeyboardRoadWindowTests
@@ -19,7 +20,8 @@ public sealed class KeyboardRoadWindowTests
         using var folder = new TempFolder();
         using var x = new XServer();
         var data = folder.File("data");
-        using var app = ChildProcess.StartApp(["--windowed", "--data-dir", data], x.Environment);
+        var replay = Path.Combine(RepositoryPaths.Assets, "replays", "Level_1.replay");
+        using var app = ChildProcess.StartApp(["--windowed", "--data-dir", data, "--replay-input", replay], x.Environment);
         var road = new Road(x, app, folder, Path.Combine(data, AnalyticsFileSink.FileName));
 
         // The splash first: the prompt is covered until it goes.
@@ -32,19 +34,18 @@ public sealed class KeyboardRoadWindowTests
         road.Keys("Return"); // the first unlocked level, where the focus starts in the level select
         road.WaitForScene("Level_1", 1);
 
-        road.WaitForStill(still: false, "level 1 never moved");
-        road.Keys("Escape");
-        road.WaitForStill(still: true, "Escape did not pause level 1");
-        road.Keys("Escape");
-        road.WaitForStill(still: false, "Escape on the pause panel did not resume level 1");
-
-        PlayLevel1(road);
+        // The replay plays level 1 from its first frames; a key pressed meanwhile would only change its run.
         road.WaitForScene("GameOverPrompt", 1);
-        road.Run(["keyup", "Right"]);
 
         // The level end shows an interstitial first, which Enter closes once it may; then Enter presses "Next",
         // where the focus starts.
         road.KeysUntilScene("Return", "Level_2");
+
+        road.WaitForStill(still: false, "level 2 never moved");
+        road.Keys("Escape");
+        road.WaitForStill(still: true, "Escape did not pause level 2");
+        road.Keys("Escape");
+        road.WaitForStill(still: false, "Escape on the pause panel did not resume level 2");
 
         road.Keys("Escape", "Down", "Down", "Return"); // pause, then "Main menu" below "Resume" and "Options"
         road.WaitForScene("MainMenu", 2);
@@ -58,29 +59,6 @@ public sealed class KeyboardRoadWindowTests
     }
 
     private static readonly Microsoft.Xna.Framework.Color SplashColor = new(11, 19, 38);
-
-    /// <summary>
-    /// Plays level 1's replay (assets/replays/Level_1.replay) from standing still with Right and Space for its
-    /// "Horizontal" and "Jump", each key sent at its time from the start by the clock, so that the latency of one
-    /// xdotool call does not add up over the run.
-    /// </summary>
-    private static void PlayLevel1(Road road)
-    {
-        var replay = Replay.Load(AssetPaths.Resolve("replays/Level_1.replay"));
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        foreach (var action in replay.Actions)
-        {
-            var key = action.Name switch
-            {
-                "Horizontal" when action.Value is 0f or 1f => "Right",
-                "Jump" => "space",
-                _ => throw new InvalidOperationException($"level 1's replay uses {action.Name} {action.Value}, which this road has no key for"),
-            };
-            var wait = TimeSpan.FromSeconds(action.Frame * Replay.FrameSeconds) - clock.Elapsed;
-            if (wait > TimeSpan.Zero) Thread.Sleep(wait);
-            road.Run([action.Value == 0f ? "keyup" : "keydown", key]);
-        }
-    }
 
     /// <summary>The app under test and the tools that drive and watch it.</summary>
     private sealed class Road(XServer x, ChildProcess app, TempFolder folder, string analytics)

@@ -78,6 +78,22 @@ public class ReplayTests
     }
 
     [Fact]
+    public void Playing_a_replay_allocates_nothing_however_many_names_it_brings_in_late()
+    {
+        var player = new ReplayPlayer(Replay.Parse(
+            "level 1\n0 hold Horizontal 1\n0 hold Run\n1 tap Jump 0.3\n1 tap Glide 0.3\n2 tap Fire2\n2 hold Vertical 1\n3 tap Fire1\n3 release Run", "r"));
+
+        var allocated = ThreadAllocations.During(() =>
+        {
+            for (var frame = 0; frame < 4 * Replay.FramesPerSecond; frame++) player.BeginFrame();
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.True(player.Finished);
+        Assert.Equal(1f, player.GetAxis("Vertical"));
+    }
+
+    [Fact]
     public void A_stronger_device_axis_wins_over_the_replay_and_a_detached_replay_lets_go()
     {
         var rig = new InputRig();

@@ -10,8 +10,7 @@ public sealed class ReplayAllocationTests
 {
     public ReplayAllocationTests() => AppScenesRig.ResetStatics();
 
-    [Fact(Skip = "The first blob the player hits in a level (stomped at frame 88 of the replay, as the first shot at a blob "
-        + "did in an earlier draft of the level) allocates 248 B in a fresh load, even after a warm-up run")]
+    [Fact]
     public void Level_twenty_played_to_its_end_point_by_its_replay_allocates_nothing_after_the_first_frame()
     {
         Play();

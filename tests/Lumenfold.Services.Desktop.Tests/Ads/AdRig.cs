@@ -170,17 +170,7 @@ internal sealed class AdRig : IDisposable
     }
 
     /// <summary>Puts every program-wide value of the ad layer back to its start value.</summary>
-    public static void ResetStatics()
-    {
-        AdEngine.instance = null;
-        AdEngine.is_Zone_Configured = false;
-        AdEngine.launchNetReward = false;
-        AdsManager.instance = null;
-        AdsManager.isInitializeAds = false;
-        AdLoading.instance = null;
-        ZoneVideoAdCalling.is_reward_btn = false;
-        Game_Analytics.instance = null;
-    }
+    public static void ResetStatics() => AdStatics.Reset();
 
     private static SceneObject Inactive(string name, SceneObject parent)
     {
