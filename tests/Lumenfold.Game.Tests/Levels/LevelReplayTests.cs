@@ -19,7 +19,7 @@ public sealed class LevelReplayTests
         { 7, 82.3f },
         { 8, 85.2f },
         { 9, 80.4f },
-        { 10, 66.2f },
+        { 10, 67.4f },
         { 11, 87.8f },
         { 12, 69.6f },
         { 13, 31.7f },
