@@ -1,6 +1,6 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid, FIRST_MEADOW_ABILITIES
-g = Grid.level(200, 24, "B")      # ground with its surface at y=2, walls at the ends
+g = Grid.level(270, 24, "B")      # ground with its surface at y=2, walls at the ends
 g.put(3, 2, "P")
 for x in range(6, 11): g.put(x, 3, "o")
 # the first ride, over a dry dip: a miss only means climbing back onto the bank
@@ -32,7 +32,21 @@ g.put(174, 2, "D"); g.fill(174, 175, 5, 24, "B")
 g.row(181, 184, 2, "^")
 for x, y in ((181, 5), (182, 6), (183, 5)): g.put(x, y, "o")
 for x in range(187, 192): g.put(x, 3, "o")
-g.put(195, 2, "E")
+# the closing climb: a bank, a jump up onto a platform over a dry dip (a miss only means climbing back onto the bank),
+# a jump up to a shelf, a lift in its well up to the highest meadow and its blob, then terraces down to the flag
+g.fill(200, 206, 2, 5)
+for x in range(201, 205): g.put(x, 6, "o")
+g.put(208, 7, "m")
+for x in range(209, 217, 2): g.put(x, 9, "o")
+g.fill(219, 229, 2, 11)
+g.clear(225, 228, 10, 11); g.put(226, 10, "m")
+for y in range(12, 17, 2): g.put(226, y, "o")
+g.fill(228, 240, 2, 17)
+g.put(235, 17, "b"); g.put(235, 20, "o")
+g.fill(240, 246, 2, 14); g.fill(246, 252, 2, 11); g.fill(252, 258, 2, 8); g.fill(258, 262, 2, 5)
+g.row(248, 250, 11, "^")
+for x, y in ((241, 16), (247, 13), (249, 14), (253, 10), (259, 7), (262, 4)): g.put(x, y, "o")
+g.put(265, 2, "E")
 g.write(3, """
 title: Level 3
 theme: meadow
@@ -43,6 +57,11 @@ obj MovingPlatform3 KRSampleMovingObject.m_maxOffset = 10
 obj MovingPlatform4 KRSampleMovingObject.m_minOffset = 10
 obj MovingPlatform4 KRSampleMovingObject.m_maxOffset = 0
 obj MovingPlatform4 KRSampleMovingObject.m_moveRightOrUp = false
+obj MovingPlatform5 KRSampleMovingObject.m_minOffset = 0
+obj MovingPlatform5 KRSampleMovingObject.m_maxOffset = 8
+obj MovingPlatform6 KRSampleMovingObject.m_moveHorizontal = false
+obj MovingPlatform6 KRSampleMovingObject.m_minOffset = 0
+obj MovingPlatform6 KRSampleMovingObject.m_maxOffset = 6
 obj Door1 KRSampleDoor.m_blobs = ["Blob1", "Blob2"]
 obj Door2 KRSampleDoor.m_blobs = ["Blob4", "Blob5"]
 """)

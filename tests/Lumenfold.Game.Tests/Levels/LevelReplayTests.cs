@@ -12,7 +12,7 @@ public sealed class LevelReplayTests
     {
         { 1, 45.2f },
         { 2, 45.2f },
-        { 3, 54.8f },
+        { 3, 70.6f },
         { 4, 64.3f },
         { 5, 74.8f },
         { 6, 89.1f },
