@@ -1,6 +1,6 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid, FIRST_MEADOW_ABILITIES
-g = Grid.level(270, 24, "B")      # ground with its surface at y=2, walls at the ends
+g = Grid.level(393, 24, "B")      # ground with its surface at y=2, walls at the ends
 g.put(3, 2, "P")
 for x in range(6, 11): g.put(x, 3, "o")
 # a low tunnel through a hill over safe ground: crouch to crawl through
@@ -45,7 +45,25 @@ g.row(225, 228, 8, "^")
 for x, y in ((210, 6), (216, 9), (225, 11), (226, 12), (227, 11)): g.put(x, y, "o")
 g.put(243, 2, "b"); g.put(251, 2, "b")
 for x in range(256, 262): g.put(x, 3, "o")
-g.put(265, 2, "E")
+# the closing climb: steps up to a plateau, a tunnel under a roof with spikes close after its mouth, a step up to a
+# higher plateau, a blob, a second tunnel, planks down over spikes, and a last blob before the flag
+g.fill(268, 274, 2, 5); g.fill(274, 306, 2, 8)
+for x, y in ((266, 6), (272, 9)): g.put(x, y, "o")
+g.fill(286, 296, 9, 11)
+for x in range(287, 296, 2): g.put(x, 8, "o")
+g.row(300, 303, 8, "^")
+for x, y in ((300, 11), (301, 12), (302, 11)): g.put(x, y, "o")
+g.fill(306, 312, 2, 11); g.fill(312, 346, 2, 14)
+for x, y in ((304, 12), (310, 15)): g.put(x, y, "o")
+g.put(318, 14, "b"); g.put(318, 17, "o")
+g.fill(328, 338, 15, 17)
+for x in range(329, 338, 2): g.put(x, 14, "o")
+g.row(346, 347, 2, "^"); g.row(353, 355, 2, "^"); g.row(361, 363, 2, "^")
+g.row(347, 353, 10, "="); g.row(355, 361, 7, "="); g.row(363, 369, 4, "=")
+for x, y in ((349, 12), (357, 9), (365, 6)): g.put(x, y, "o")
+g.put(378, 2, "b"); g.put(378, 5, "o")
+for x in range(382, 387): g.put(x, 3, "o")
+g.put(389, 2, "E")
 g.write(2, """
 title: Level 2
 theme: meadow

@@ -11,7 +11,7 @@ public sealed class LevelReplayTests
     public static TheoryData<int, float> Levels => new()
     {
         { 1, 45.2f },
-        { 2, 45.2f },
+        { 2, 71.4f },
         { 3, 70.6f },
         { 4, 64.3f },
         { 5, 74.8f },
