@@ -1,6 +1,6 @@
 import sys; sys.path.insert(0, "tools/levels")
 from grid import Grid, FIRST_MEADOW_ABILITIES
-g = Grid.level(290, 26, "B")      # ground with its surface at y=2, walls at the ends
+g = Grid.level(420, 26, "B")      # ground with its surface at y=2, walls at the ends
 g.put(3, 2, "P")
 for x in range(6, 12): g.put(x, 3, "o")
 # over solid ground: a low bump that a tap clears, then a wall that only a held jump tops
@@ -40,7 +40,22 @@ g.fill(232, 237, 2, 8); g.fill(237, 242, 2, 5)
 g.clear(248, 252, 0, 2); g.clear(260, 264, 0, 2)
 for x, y in ((249, 4), (250, 5), (251, 4), (260, 5), (261, 6), (262, 6), (263, 5)): g.put(x, y, "o")
 for x in range(270, 278): g.put(x, 3, "o")
-g.put(284, 2, "E")
+# the closing climb: five narrower planks over solid ground up to the highest meadow (a miss drops back to the
+# ground), three shallow clefts on top (a miss means a held jump out), then notched steps down, each notch 3 below the
+# next step, to the flag
+for i in range(5):
+    g.row(288 + 6 * i, 292 + 6 * i, 4 + 3 * i, "=")
+    g.put(290 + 6 * i, 7 + 3 * i, "o")
+g.fill(318, 352, 2, 20)
+for x0 in (325, 335, 345):
+    g.clear(x0, x0 + 4, 17, 20)
+    for dx, y in ((0, 22), (1, 23), (2, 23), (3, 22)): g.put(x0 + dx, y, "o")
+g.put(320, 21, "o")
+for x0, top in ((355, 17), (363, 14), (371, 11), (379, 8), (387, 5)):
+    g.fill(x0 - 3, x0, 2, top - 3); g.fill(x0, x0 + 5, 2, top)
+    g.put(x0 - 1, top + 2, "o")
+for x in range(396, 408): g.put(x, 3, "o")
+g.put(412, 2, "E")
 g.write(1, """
 title: Level 1
 theme: meadow

@@ -10,7 +10,7 @@ public sealed class LevelReplayTests
     /// <summary>The levels made, each with the seconds its replay takes to win it.</summary>
     public static TheoryData<int, float> Levels => new()
     {
-        { 1, 45.2f },
+        { 1, 64.9f },
         { 2, 71.4f },
         { 3, 70.6f },
         { 4, 64.3f },
