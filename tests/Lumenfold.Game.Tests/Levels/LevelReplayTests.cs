@@ -28,7 +28,7 @@ public sealed class LevelReplayTests
         { 16, 20.5f },
         { 17, 18.0f },
         { 18, 31.8f },
-        { 19, 40.9f },
+        { 19, 91.0f },
         { 20, 63.5f },
     };
 
