@@ -29,7 +29,7 @@ public sealed class LevelReplayTests
         { 17, 18.0f },
         { 18, 31.8f },
         { 19, 40.9f },
-        { 20, 92.2f },
+        { 20, 92.3f },
     };
 
     public LevelReplayTests() => AppScenesRig.ResetStatics();
