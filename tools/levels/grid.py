@@ -45,11 +45,11 @@ class Grid:
     def text(self, header):
         return header.strip() + "\n---\n" + "\n".join("".join(r) for r in self.cells) + "\n"
 
-    def write(self, level, header):
-        """Writes tools/levels/Level_N.sketch: the header lines, the player's life and god mode, the rows."""
+    def write(self, level, header, tuning=CARELESSNESS_COSTS):
+        """Writes tools/levels/Level_N.sketch: the header lines, the player's life and god mode (tuning), the rows."""
         lines = header.strip().split("\n")
         # The tuning goes after the ability lines and before the objects' own, as the drafts had it.
         at = next((i for i, line in enumerate(lines) if line.startswith("obj ")), len(lines))
-        lines[at:at] = CARELESSNESS_COSTS.split("\n")
+        lines[at:at] = tuning.split("\n")
         with open(f"tools/levels/Level_{level}.sketch", "w") as out:
             out.write(self.text("\n".join(lines)))
