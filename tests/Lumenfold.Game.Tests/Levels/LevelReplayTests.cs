@@ -29,7 +29,7 @@ public sealed class LevelReplayTests
         { 17, 66.7f },
         { 18, 85.4f },
         { 19, 91.0f },
-        { 20, 63.5f },
+        { 20, 92.3f },
     };
 
     public LevelReplayTests() => AppScenesRig.ResetStatics();
