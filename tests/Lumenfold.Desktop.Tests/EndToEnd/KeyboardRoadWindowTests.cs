@@ -35,7 +35,7 @@ public sealed class KeyboardRoadWindowTests
         road.WaitForScene("Level_1", 1);
 
         // The replay plays level 1 from its first frames; a key pressed meanwhile would only change its run.
-        road.WaitForScene("GameOverPrompt", 1);
+        road.WaitForScene("GameOverPrompt", 1, GameWindow.LevelPlayPatience);
 
         // The level end shows an interstitial first, which Enter closes once it may; then Enter presses "Next",
         // where the focus starts.
@@ -78,8 +78,8 @@ public sealed class KeyboardRoadWindowTests
         public void Run(string[] chain) => x.Tool("xdotool", ["mousemove", "--window", _window, "5", "5", .. chain]);
 
         /// <summary>Waits until the game has loaded <paramref name="scene"/> <paramref name="times"/> times, by its analytics log.</summary>
-        public void WaitForScene(string scene, int times) =>
-            Until(() => Loaded(scene) >= times, $"the game never loaded {scene} ({times})", Analytics);
+        public void WaitForScene(string scene, int times, TimeSpan? patience = null) =>
+            Until(() => Loaded(scene) >= times, $"the game never loaded {scene} ({times})", Analytics, patience);
 
         /// <summary>Taps the key about once a second until the game loads <paramref name="scene"/>.</summary>
         public void KeysUntilScene(string key, string scene) => Until(() =>
@@ -116,9 +116,9 @@ public sealed class KeyboardRoadWindowTests
             return Picture.Load(path);
         }
 
-        private void Until(Func<bool> done, string failure, Func<string>? details = null)
+        private void Until(Func<bool> done, string failure, Func<string>? details = null, TimeSpan? patience = null)
         {
-            var deadline = DateTime.UtcNow + Patience;
+            var deadline = DateTime.UtcNow + (patience ?? Patience);
             while (!done())
             {
                 Assert.False(app.HasExited, "the app ended early:\n" + app.Output);

@@ -150,7 +150,7 @@ public sealed class WholeRoadWindowTests
         game.Click(192, 210); // level 1
         game.WaitForScene("Level_1", 1);
         game.WaitFor(p => p.ShareNear(HudBoxes, PanelNavy) > 0.9, "level 1's counters");
-        game.WaitForScene("GameOverPrompt", 1);
+        game.WaitForScene("GameOverPrompt", 1, GameWindow.LevelPlayPatience);
     }
 
     /// <summary>The level-complete prompt's "Next level", level 2, its pause panel's "Main menu", and the menu again.</summary>

@@ -12,6 +12,12 @@ internal sealed class GameWindow : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
+    /// <summary>
+    /// How long a level played by its replay may take in the window: the replay's own length (up to a minute and a
+    /// half) at real time at best, and slower on a loaded machine, where the window's exact frames slow down.
+    /// </summary>
+    public static readonly TimeSpan LevelPlayPatience = TimeSpan.FromMinutes(5);
+
     private readonly ChildProcess _xvfb;
     private readonly ChildProcess _app;
     private readonly Dictionary<string, string?> _environment;
@@ -87,11 +93,11 @@ internal sealed class GameWindow : IDisposable
         return last!;
     }
 
-    /// <summary>Waits until the game has loaded <paramref name="scene"/> at least <paramref name="times"/> times.</summary>
-    public void WaitForScene(string scene, int times)
+    /// <summary>Waits until the game has loaded <paramref name="scene"/> at least <paramref name="times"/> times, for a minute unless told otherwise.</summary>
+    public void WaitForScene(string scene, int times, TimeSpan? patience = null)
     {
         var needle = $"\"Scene Name\":\"{scene}\"";
-        Until(() => ScenesLoaded(needle) >= times, $"the game never loaded {scene} ({times} times)");
+        Until(() => ScenesLoaded(needle) >= times, $"the game never loaded {scene} ({times} times)", patience: patience);
     }
 
     /// <summary>
@@ -139,9 +145,9 @@ internal sealed class GameWindow : IDisposable
         return Picture.Load(_lastShot);
     }
 
-    private void Until(Func<bool> done, string failure, bool keepLastShot = false)
+    private void Until(Func<bool> done, string failure, bool keepLastShot = false, TimeSpan? patience = null)
     {
-        var deadline = DateTime.UtcNow + Patience;
+        var deadline = DateTime.UtcNow + (patience ?? Patience);
         while (!done())
         {
             Assert.False(_app.HasExited, "the app ended early:\n" + _app.Output);

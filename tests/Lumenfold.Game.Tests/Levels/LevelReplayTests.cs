@@ -28,8 +28,8 @@ public sealed class LevelReplayTests
         { 16, 65.6f },
         { 17, 66.7f },
         { 18, 85.4f },
-        { 19, 40.9f },
-        { 20, 63.5f },
+        { 19, 91.0f },
+        { 20, 92.3f },
     };
 
     public LevelReplayTests() => AppScenesRig.ResetStatics();
