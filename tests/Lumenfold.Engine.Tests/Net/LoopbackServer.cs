@@ -40,7 +40,7 @@ internal sealed class LoopbackServer : IDisposable
         {
             using var client = await _listener.AcceptTcpClientAsync(_stop.Token);
             var stream = client.GetStream();
-            _received.SetResult(await ReadRequestAsync(stream));
+            _received.SetResult(await ReceivedRequest.ReadAsync(stream, _stop.Token));
             if (status is null)
             {
                 await Task.Delay(Timeout.Infinite, _stop.Token);
@@ -58,32 +58,4 @@ internal sealed class LoopbackServer : IDisposable
             _received.TrySetException(ex);
         }
     }
-
-    private async Task<ReceivedRequest> ReadRequestAsync(NetworkStream stream)
-    {
-        var buffer = new List<byte>();
-        var one = new byte[1];
-        while (!EndsWithBlankLine(buffer))
-        {
-            if (await stream.ReadAsync(one, _stop.Token) == 0) throw new IOException("the client closed before its headers ended");
-            buffer.Add(one[0]);
-        }
-
-        var lines = Encoding.ASCII.GetString(buffer.ToArray()).Split("\r\n", StringSplitOptions.RemoveEmptyEntries);
-        var requestLine = lines[0].Split(' ');
-        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
-        foreach (var line in lines.Skip(1))
-        {
-            var colon = line.IndexOf(':');
-            headers[line[..colon]] = line[(colon + 1)..].Trim();
-        }
-
-        var length = headers.TryGetValue("Content-Length", out var text) ? int.Parse(text) : 0;
-        var body = new byte[length];
-        await stream.ReadExactlyAsync(body, _stop.Token);
-        return new ReceivedRequest(requestLine[0], requestLine[1], headers, Encoding.UTF8.GetString(body));
-    }
-
-    private static bool EndsWithBlankLine(List<byte> buffer) =>
-        buffer.Count >= 4 && buffer[^4] == '\r' && buffer[^3] == '\n' && buffer[^2] == '\r' && buffer[^1] == '\n';
 }

@@ -37,7 +37,7 @@ internal sealed class MisbehavingServer : IDisposable
         {
             using var client = await _listener.AcceptTcpClientAsync(_stop.Token);
             var stream = client.GetStream();
-            await SkipRequestHeadAsync(stream);
+            await ReceivedRequest.ReadAsync(stream, _stop.Token);
             var chunk = new byte[64 * 1024];
             Array.Fill(chunk, (byte)'x');
             switch (behaviour)
@@ -77,15 +77,4 @@ internal sealed class MisbehavingServer : IDisposable
     }
 
     private Task WriteAsync(NetworkStream stream, string text) => stream.WriteAsync(Encoding.ASCII.GetBytes(text), _stop.Token).AsTask();
-
-    private async Task SkipRequestHeadAsync(NetworkStream stream)
-    {
-        var seen = 0;
-        var one = new byte[1];
-        while (seen < 4)
-        {
-            if (await stream.ReadAsync(one, _stop.Token) == 0) return;
-            seen = one[0] == (seen % 2 == 0 ? '\r' : '\n') ? seen + 1 : (one[0] == '\r' ? 1 : 0);
-        }
-    }
 }
