@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Lumenfold.Game;
 
 namespace Lumenfold.App;
 
@@ -76,7 +77,7 @@ public static class AppCommandLine
                 StartLevel = parsed.GetValue(level),
                 InputScriptPath = parsed.GetValue(inputScript)?.FullName,
                 ReplayInputPath = parsed.GetValue(replayInput)?.FullName,
-                StartScene = parsed.GetValue(level) is { } n ? "Level_" + n.ToString(CultureInfo.InvariantCulture)
+                StartScene = parsed.GetValue(level) is { } n ? LevelList.SceneName(n)
                     : parsed.GetValue(sandbox) ? "Sandbox"
                     : parsed.GetValue(demo) ? "Demo"
                     : null,

@@ -40,7 +40,7 @@ public sealed class LevelHint : Component
 
     public override void OnStart()
     {
-        _hint = ActionHint.For(LevelOf(Engine.SceneName));
+        _hint = ActionHint.For(LevelList.TryNumberOf(Engine.SceneName, out var level) ? level : 0);
         _controller = Engine.Find(PlayerName)?.GetComponent<KRCharacterController>();
         _panel = GetComponent<UiPanel>();
         _label = Object.GetComponentInChildren<UiLabel>();
@@ -77,12 +77,6 @@ public sealed class LevelHint : Component
 
         SetAlpha(left);
     }
-
-    /// <summary>The level number of a scene named "Level_N"; 0 for any other scene.</summary>
-    public static int LevelOf(string scene) =>
-        scene.StartsWith("Level_", StringComparison.Ordinal) && int.TryParse(scene.AsSpan("Level_".Length), NumberStyles.None, CultureInfo.InvariantCulture, out var level)
-            ? level
-            : 0;
 
     // Made again only when the device or the bindings change, so a steady frame allocates nothing.
     private void Compose()

@@ -5,8 +5,18 @@ namespace Lumenfold.Game;
 /// <summary>Which of the levels "Level_1" to "Level_20" the game's scene providers have.</summary>
 public static class LevelList
 {
+    private const string ScenePrefix = "Level_";
+
     /// <summary>The scene name of level <paramref name="level"/>.</summary>
-    public static string SceneName(int level) => "Level_" + level.ToString(CultureInfo.InvariantCulture);
+    public static string SceneName(int level) => ScenePrefix + level.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The level number of a scene named "Level_N"; false for any other scene.</summary>
+    public static bool TryNumberOf(string scene, out int level)
+    {
+        level = 0;
+        return scene.StartsWith(ScenePrefix, StringComparison.Ordinal)
+            && int.TryParse(scene.AsSpan(ScenePrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out level);
+    }
 
     /// <summary>Whether level <paramref name="level"/> exists in <paramref name="engine"/>.</summary>
     public static bool Exists(GameEngine engine, int level) => Exists(engine.HasScene, level);

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Lumenfold.Game;
 
 /// <summary>
@@ -12,7 +10,7 @@ public class LevelPrompt : Component
     public void OnRetryClick()
     {
         SoundHandler.isButtonSound = true;
-        Engine.LoadScene("Level_" + MainMenu.LevelValue.ToString(CultureInfo.InvariantCulture));
+        Engine.LoadScene(LevelList.SceneName(MainMenu.LevelValue));
     }
 
     /// <summary>The menu button: back to the main menu.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Lumenfold.Game;
 
 /// <summary>
@@ -15,7 +13,7 @@ public static class LevelReplayRun
     public static ReplayOutcome Play(GameEngine engine, Replay replay)
     {
         var level = replay.Level;
-        var scene = "Level_" + level.ToString(CultureInfo.InvariantCulture);
+        var scene = LevelList.SceneName(level);
         if (!engine.HasScene(scene)) return new ReplayOutcome(level, "missing", 0f, 0);
 
         MainMenu.LevelValue = level;

@@ -54,7 +54,7 @@ public sealed class LevelSelectTiles : Component
         ref var picture = ref _pictures[level - 1];
         if (picture is not null) return picture;
 
-        var map = AssetPaths.Resolve(Path.Combine(LevelsFolder, "Level_" + level.ToString(CultureInfo.InvariantCulture) + TiledSceneProvider.Extension));
+        var map = AssetPaths.Resolve(Path.Combine(LevelsFolder, LevelList.SceneName(level) + TiledSceneProvider.Extension));
         var theme = TiledMapReader.FirstTilesetName(map);
         var themed = theme is null ? null : string.Format(CultureInfo.InvariantCulture, ThemePictures, theme);
         picture = themed is not null && File.Exists(AssetPaths.Resolve(themed)) ? themed : DefaultPicture;

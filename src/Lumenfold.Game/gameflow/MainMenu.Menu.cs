@@ -10,7 +10,6 @@ namespace Lumenfold.Game;
 /// </summary>
 public partial class MainMenu : Component
 {
-    private const string LevelScenePrefix = "Level_";
 
     /// <summary>The home panel, found at start by the name "Panel_MenuScreen".</summary>
     public SceneObject? Panel_MenuScreen;
@@ -131,7 +130,7 @@ public partial class MainMenu : Component
             LevelValue = level;
             if (LevelProgress.IsUnlocked(LevelArray, level))
             {
-                Engine.LoadScene(LevelScenePrefix + level.ToString(CultureInfo.InvariantCulture));
+                Engine.LoadScene(LevelList.SceneName(level));
             }
             else
             {

@@ -19,7 +19,6 @@ public static class SceneMusic
     /// <summary>The city levels' loop.</summary>
     public const string CityTrack = "music/city.wav";
 
-    private const string LevelPrefix = "Level_";
     private const int FirstCaveLevel = 8;
     private const int FirstCityLevel = 15;
 
@@ -30,11 +29,7 @@ public static class SceneMusic
     public static string TrackFor(string sceneName)
     {
         if (sceneName == "Sandbox") return MeadowTrack;
-        if (!sceneName.StartsWith(LevelPrefix, StringComparison.Ordinal)
-            || !int.TryParse(sceneName.AsSpan(LevelPrefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var level))
-        {
-            return MenuTrack;
-        }
+        if (!LevelList.TryNumberOf(sceneName, out var level)) return MenuTrack;
 
         return level >= FirstCityLevel ? CityTrack : level >= FirstCaveLevel ? CavesTrack : MeadowTrack;
     }
